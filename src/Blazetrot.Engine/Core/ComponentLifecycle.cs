@@ -1,0 +1,248 @@
+namespace Blazetrot.Engine;
+
+/// <summary>
+/// Runs the component hooks and keeps the per-frame phase lists. The order, for the engine README:
+/// <list type="number">
+/// <item>Awake: once, when the object is first active in a live scene (for a scene being built: when the build ends,
+/// object by object in creation order, each component's Awake followed by its OnEnable).</item>
+/// <item>OnEnable: each time the component becomes enabled on an active object.</item>
+/// <item>Start: once, at the first start point after OnEnable (before the physics step, before Update, before LateUpdate).</item>
+/// <item>FixedUpdate / Update / LateUpdate: every frame in script order while enabled and active.</item>
+/// <item>OnDisable: when the component is disabled, its object deactivated, or before OnDestroy.</item>
+/// <item>OnDestroy: at the end of the frame in which Destroy was asked for.</item>
+/// </list>
+/// A hook that throws is logged with its component and the frame goes on.
+/// </summary>
+internal static class ComponentLifecycle
+{
+    static long _sequence;
+    internal static readonly PhaseList fixedList = new(), updateList = new(), lateList = new();
+    static readonly List<Component> _pendingStart = new();
+    static readonly List<GameObject> _destroyObjects = new();
+    static readonly List<Component> _destroyComponents = new();
+
+    internal static long NextSequence() => ++_sequence;
+
+    internal static void Reset()
+    {
+        fixedList.Clear(); updateList.Clear(); lateList.Clear();
+        _pendingStart.Clear(); _destroyObjects.Clear(); _destroyComponents.Clear();
+    }
+
+    static bool IsLive(GameObject go) => go._scene != null && go._scene.isLive;
+
+    internal static void ComponentAdded(Component c)
+    {
+        var go = c._gameObject!;
+        if (!IsLive(go) || !go._activeInHierarchy) return;
+        RunAwake(c);
+        if (c._enabled && !c._destroyed) RunEnable(c);
+    }
+
+    internal static void EnabledChanged(Component c)
+    {
+        var go = c._gameObject;
+        if (go == null || !IsLive(go) || !go._activeInHierarchy || !c._awoken || c._destroyed) return;
+        if (c._enabled) RunEnable(c); else RunDisable(c);
+    }
+
+    /// <summary>Recomputes active-in-hierarchy under <paramref name="go"/> and runs the hooks of what changed.</summary>
+    internal static void RefreshActive(GameObject go)
+    {
+        bool now = go.ComputeActiveInHierarchy();
+        bool was = go._activeInHierarchy;
+        go._activeInHierarchy = now;
+        if (now != was && IsLive(go))
+        {
+            var comps = go._components;
+            if (now)
+            {
+                for (int i = 0; i < comps.Count; i++)
+                {
+                    var c = comps[i];
+                    if (c._destroyed) continue;
+                    if (!c._awoken) RunAwake(c);
+                    if (c._enabled && go._activeInHierarchy && !c._destroyed) RunEnable(c);
+                }
+            }
+            else
+            {
+                for (int i = 0; i < comps.Count; i++)
+                {
+                    RunDisable(comps[i]);
+                    Coroutines.StopAll(comps[i]);
+                }
+            }
+        }
+        var kids = go.transform.children;
+        for (int i = 0; i < kids.Count; i++) RefreshActive(kids[i].gameObject);
+    }
+
+    /// <summary>Runs the hooks of one object whose flag changed, without walking its children.</summary>
+    internal static void RefreshActiveSingle(GameObject go)
+    {
+        bool now = go.ComputeActiveInHierarchy();
+        if (!now) return;
+        go._activeInHierarchy = true;
+        foreach (var c in go._components.ToArray())
+        {
+            if (c._destroyed) continue;
+            if (!c._awoken) RunAwake(c);
+            if (c._enabled && go._activeInHierarchy && !c._destroyed) RunEnable(c);
+        }
+    }
+
+    /// <summary>Runs the deferred hooks of a scene whose build has ended.</summary>
+    internal static void ActivateBuilt(Scene scene)
+    {
+        var roots = scene.rootList.ToArray();
+        foreach (var r in roots) ActivateTree(r);
+    }
+
+    static void ActivateTree(GameObject go)
+    {
+        go._activeInHierarchy = go.ComputeActiveInHierarchy();
+        if (go._activeInHierarchy)
+        {
+            var comps = go._components.ToArray();
+            foreach (var c in comps)
+            {
+                if (c._destroyed) continue;
+                if (!c._awoken) RunAwake(c);
+                if (c._enabled && go._activeInHierarchy && !c._destroyed) RunEnable(c);
+            }
+        }
+        foreach (var k in go.transform.children.ToArray()) ActivateTree(k.gameObject);
+    }
+
+    static void RunAwake(Component c)
+    {
+        c._awoken = true;
+        try { c.CallAwake(); } catch (Exception e) { Log.Exception(e, $"Awake of {c}"); }
+    }
+
+    static void RunEnable(Component c)
+    {
+        if (c._enabledCalled || c is Transform) return;
+        c._enabledCalled = true;
+        var info = ComponentTypeInfo.Of(c.GetType());
+        if (info.hasFixedUpdate) fixedList.Add(c);
+        if (info.hasUpdate) updateList.Add(c);
+        if (info.hasLateUpdate) lateList.Add(c);
+        if (!c._started) _pendingStart.Add(c);
+        try { c.CallOnEnable(); } catch (Exception e) { Log.Exception(e, $"OnEnable of {c}"); }
+    }
+
+    static void RunDisable(Component c)
+    {
+        if (!c._enabledCalled) return;
+        c._enabledCalled = false;
+        var info = ComponentTypeInfo.Of(c.GetType());
+        if (info.hasFixedUpdate) fixedList.Remove(c);
+        if (info.hasUpdate) updateList.Remove(c);
+        if (info.hasLateUpdate) lateList.Remove(c);
+        try { c.CallOnDisable(); } catch (Exception e) { Log.Exception(e, $"OnDisable of {c}"); }
+    }
+
+    /// <summary>Calls Start on every enabled component that has not started yet.</summary>
+    internal static void RunPendingStarts()
+    {
+        // Index loop: a Start may enable further components, which start in this same pass.
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            var c = _pendingStart[i];
+            if (c._started || c._destroyed) { _pendingStart[i] = null!; continue; }
+            if (!c.isActiveAndEnabled) continue;
+            c._started = true;
+            _pendingStart[i] = null!;
+            try { c.CallStart(); } catch (Exception e) { Log.Exception(e, $"Start of {c}"); }
+        }
+        _pendingStart.RemoveAll(static c => c == null || c._started || c._destroyed);
+    }
+
+    internal enum Phase { Fixed, Update, Late }
+
+    /// <summary>Walks one phase in script order.</summary>
+    internal static void RunPhase(Phase phase)
+    {
+        var list = phase switch { Phase.Fixed => fixedList, Phase.Update => updateList, _ => lateList };
+        list.Flush();
+        for (int i = 0; i < list.rawCount; i++)
+        {
+            var c = list[i];
+            if (c == null || !c._enabledCalled || !c._started) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Fixed: c.CallFixedUpdate(); break;
+                    case Phase.Update: c.CallUpdate(); break;
+                    default: c.CallLateUpdate(); break;
+                }
+            }
+            catch (Exception e) { Log.Exception(e, $"{phase} of {c}"); }
+        }
+    }
+
+    internal static void RequestDestroy(GameObject go)
+    {
+        if (go._destroyed || _destroyObjects.Contains(go)) return;
+        _destroyObjects.Add(go);
+    }
+
+    internal static void RequestDestroy(Component c)
+    {
+        if (c is Transform) { if (c._gameObject != null) RequestDestroy(c._gameObject); return; }
+        if (c._destroyed || _destroyComponents.Contains(c)) return;
+        _destroyComponents.Add(c);
+    }
+
+    /// <summary>Carries out the destructions asked for during the frame (end of frame).</summary>
+    internal static void ProcessDestroys()
+    {
+        // A destroy hook may ask for more destructions; they happen in this same pass.
+        for (int i = 0; i < _destroyComponents.Count; i++) DestroyComponentNow(_destroyComponents[i]);
+        _destroyComponents.Clear();
+        for (int i = 0; i < _destroyObjects.Count; i++) DestroyNow(_destroyObjects[i]);
+        _destroyObjects.Clear();
+    }
+
+    static void DestroyComponentNow(Component c)
+    {
+        if (c._destroyed) return;
+        RunDisable(c);
+        Coroutines.StopAll(c);
+        c._destroyed = true;
+        if (c._awoken) { try { c.CallOnDestroy(); } catch (Exception e) { Log.Exception(e, $"OnDestroy of {c}"); } }
+        c._gameObject?._components.Remove(c);
+    }
+
+    internal static void DestroyNow(GameObject go)
+    {
+        if (go._destroyed) return;
+        // Disable the whole tree first, then destroy it: OnDestroy may still look at siblings.
+        DisableTree(go);
+        DestroyTree(go);
+        go.transform.DetachForDestroy();
+        go._scene?.RemoveRoot(go);
+    }
+
+    static void DisableTree(GameObject go)
+    {
+        foreach (var c in go._components) { RunDisable(c); Coroutines.StopAll(c); }
+        foreach (var k in go.transform.children) DisableTree(k.gameObject);
+    }
+
+    static void DestroyTree(GameObject go)
+    {
+        go._destroyed = true;
+        go._activeInHierarchy = false;
+        foreach (var c in go._components.ToArray())
+        {
+            if (c._destroyed) continue;
+            c._destroyed = true;
+            if (c._awoken) { try { c.CallOnDestroy(); } catch (Exception e) { Log.Exception(e, $"OnDestroy of {c}"); } }
+        }
+        foreach (var k in go.transform.children.ToArray()) DestroyTree(k.gameObject);
+    }
+}

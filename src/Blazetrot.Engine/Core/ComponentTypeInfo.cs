@@ -1,0 +1,29 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Blazetrot.Engine;
+
+/// <summary>What the scheduler needs to know of a component type, worked out once per type.</summary>
+internal sealed class ComponentTypeInfo
+{
+    public readonly int order;
+    public readonly bool hasFixedUpdate, hasUpdate, hasLateUpdate;
+
+    static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
+
+    ComponentTypeInfo(Type t)
+    {
+        order = t.GetCustomAttribute<ExecutionOrderAttribute>(true)?.order ?? 0;
+        hasFixedUpdate = Overrides(t, "FixedUpdate");
+        hasUpdate = Overrides(t, "Update");
+        hasLateUpdate = Overrides(t, "LateUpdate");
+    }
+
+    static bool Overrides(Type t, string method)
+    {
+        var m = t.GetMethod(method, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        return m != null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
+    }
+
+    public static ComponentTypeInfo Of(Type t) => Cache.GetOrAdd(t, static x => new ComponentTypeInfo(x));
+}

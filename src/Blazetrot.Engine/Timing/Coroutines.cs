@@ -1,0 +1,137 @@
+using System.Collections;
+
+namespace Blazetrot.Engine;
+
+/// <summary>
+/// The scheduler of timed sequences and delayed calls, advanced once per frame after Update (step 4 of the frame).
+/// A sequence runs at once up to its first wait when started; it stops when its owner's object is deactivated or
+/// destroyed, or when stopped by hand.
+/// </summary>
+public static class Coroutines
+{
+    static readonly List<Coroutine> _running = new();
+
+    /// <summary>Number of live sequences and delayed calls.</summary>
+    public static int count => _running.Count;
+
+    internal static Coroutine Start(Component owner, IEnumerator routine)
+    {
+        var co = Take(owner);
+        co.stack.Push(routine);
+        if (!owner.gameObject.activeInHierarchy)
+        {
+            Log.Warning($"StartCoroutine on inactive object '{owner.name}' ignored");
+            co.done = true;
+            return co;
+        }
+        _running.Add(co);
+        Advance(co);
+        return co;
+    }
+
+    internal static Coroutine Delay(Component owner, Action action, float seconds)
+    {
+        var co = Take(owner);
+        co.delayed = action;
+        co.waitLeft = seconds;
+        _running.Add(co);
+        return co;
+    }
+
+    static Coroutine Take(Component owner)
+    {
+        var co = new Coroutine { owner = owner };
+        return co;
+    }
+
+    internal static void Stop(Coroutine co)
+    {
+        if (co.done) return;
+        Finish(co);
+    }
+
+    internal static void StopAll(Component owner)
+    {
+        for (int i = 0; i < _running.Count; i++)
+            if (_running[i].owner == owner && !_running[i].done) Finish(_running[i]);
+    }
+
+    static void Finish(Coroutine co)
+    {
+        co.done = true;
+        if (co.waiting is Wait w) Wait.Return(w);
+        co.waiting = null;
+        co.stack.Clear();
+        co.delayed = null;
+    }
+
+    /// <summary>Advances every sequence by one frame of <paramref name="dt"/> seconds.</summary>
+    internal static void Tick(float dt)
+    {
+        int n = _running.Count; // sequences started during the tick wait for the next frame
+        for (int i = 0; i < n; i++)
+        {
+            var co = _running[i];
+            if (co.done) continue;
+            if (co.delayed != null)
+            {
+                co.waitLeft -= dt;
+                if (co.waitLeft <= 0f)
+                {
+                    var a = co.delayed;
+                    Finish(co);
+                    try { a(); } catch (Exception e) { Log.Exception(e, $"delayed call of {co.owner}"); }
+                }
+                continue;
+            }
+            if (Ready(co, dt)) Advance(co);
+        }
+        _running.RemoveAll(static c => c.done);
+    }
+
+    static bool Ready(Coroutine co, float dt)
+    {
+        switch (co.waiting)
+        {
+            case null: return true;
+            case Wait w:
+                switch (w.kind)
+                {
+                    case Wait.Kind.Seconds:
+                        w.seconds -= dt;
+                        return w.seconds <= 0f;
+                    case Wait.Kind.Until: return w.condition!();
+                    default: return !w.condition!();
+                }
+            case Coroutine other: return other.done;
+            default: return true;
+        }
+    }
+
+    static void Advance(Coroutine co)
+    {
+        if (co.waiting is Wait old) Wait.Return(old);
+        co.waiting = null;
+        while (co.stack.Count > 0 && !co.done)
+        {
+            var top = co.stack.Peek();
+            bool more;
+            try { more = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"timed sequence of {co.owner}");
+                Finish(co);
+                return;
+            }
+            if (co.done) return; // stopped itself while running
+            if (!more) { co.stack.Pop(); continue; }
+            var y = top.Current;
+            if (y is IEnumerator nested) { co.stack.Push(nested); continue; }
+            co.waiting = y;
+            return;
+        }
+        if (co.stack.Count == 0) co.done = true;
+    }
+
+    internal static void Reset() { _running.Clear(); }
+}
