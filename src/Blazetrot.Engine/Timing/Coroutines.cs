@@ -11,6 +11,9 @@ public static class Coroutines
 {
     static readonly List<Coroutine> _running = new();
 
+    // Waits count down in floats; without a little slack, 0.1 s at 60 fps would end a frame late.
+    const float TimeEpsilon = 1e-4f;
+
     /// <summary>Number of live sequences and delayed calls.</summary>
     public static int count => _running.Count;
 
@@ -76,7 +79,7 @@ public static class Coroutines
             if (co.delayed != null)
             {
                 co.waitLeft -= dt;
-                if (co.waitLeft <= 0f)
+                if (co.waitLeft <= TimeEpsilon)
                 {
                     var a = co.delayed;
                     Finish(co);
@@ -99,7 +102,7 @@ public static class Coroutines
                 {
                     case Wait.Kind.Seconds:
                         w.seconds -= dt;
-                        return w.seconds <= 0f;
+                        return w.seconds <= TimeEpsilon;
                     case Wait.Kind.Until: return w.condition!();
                     default: return !w.condition!();
                 }
