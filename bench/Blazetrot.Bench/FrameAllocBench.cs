@@ -1,10 +1,97 @@
+using System.Collections;
+using Blazetrot.Engine;
+
 namespace Blazetrot.Bench;
 
+/// <summary>
+/// Runs the headless host over a scene of a few hundred components — sprites, tweens, timed sequences, per-frame
+/// updates — and reports the bytes allocated per frame once the scene has settled.
+/// </summary>
 public static class FrameAllocBench
 {
+    sealed class Bobber : Component
+    {
+        public float phase;
+        protected override void Update()
+        {
+            phase += Time.deltaTime;
+            var p = transform.localPosition;
+            p.y = MathF.Sin(phase) * 0.5f;
+            transform.localPosition = p;
+        }
+    }
+
+    sealed class Blinker : Component
+    {
+        SpriteRenderer _sr = null!;
+        protected override void Awake() => _sr = GetComponent<SpriteRenderer>()!;
+        protected override void Start() => StartCoroutine(Blink());
+        IEnumerator Blink()
+        {
+            while (true)
+            {
+                yield return Wait.Seconds(0.25f);
+                _sr.enabled = !_sr.enabled;
+                yield return null;
+            }
+        }
+    }
+
+    sealed class Pulser : Component
+    {
+        protected override void Start() => Tween.Scale(gameObject, new Vec3(1.3f, 1.3f, 1f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, true);
+    }
+
+    /// <summary>A render device that builds the draw lists a real backend would, without drawing them.</summary>
+    sealed class ListingDevice : IRenderDevice
+    {
+        readonly List<DrawItem> _items = new(512);
+        readonly List<UIDrawItem> _ui = new(64);
+        public int drawn;
+        public void Render()
+        {
+            var cams = RenderQueue.cameras;
+            for (int i = 0; i < cams.Count; i++) { _items.Clear(); RenderQueue.Collect(cams[i], _items); drawn += _items.Count; }
+            _ui.Clear();
+            UIQueue.Collect(_ui);
+        }
+    }
+
     public static int Run(string[] args)
     {
-        Console.Error.WriteLine("not built yet");
-        return 1;
+        int frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 10_000;
+        var device = new ListingDevice();
+        var host = new EngineHost(new HostOptions { seed = 7, renderer = device });
+        SceneManager.catalogue = new SceneCatalogue(new[] { "Bench" });
+        SceneManager.RegisterBuilder("Bench", _ =>
+        {
+            var camObj = new GameObject("Camera");
+            camObj.AddComponent<Camera>().orthographicSize = 6f;
+            camObj.transform.position = new Vec3(10f, 0f, 0f);
+            for (int i = 0; i < 100; i++)
+            {
+                var go = new GameObject("thing" + i);
+                go.transform.position = new Vec3(i * 0.4f, 0f, 0f);
+                var sr = go.AddComponent<SpriteRenderer>();
+                sr.sprite = new Sprite("farm/ground_top", new Vec2(1f, 1f));
+                go.AddComponent<Bobber>().phase = i * 0.1f;
+                if (i % 2 == 0) go.AddComponent<Blinker>();
+                else go.AddComponent<Pulser>();
+            }
+        });
+        SceneManager.LoadNow("Bench");
+
+        int warmup = Math.Min(1000, frames / 5);
+        host.Run(warmup);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        host.Run(frames - warmup);
+        sw.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        int measured = frames - warmup;
+        int components = SceneManager.FindAll<Component>().Count;
+        Console.WriteLine($"components={components} frames={measured} sprites_listed={device.drawn} total_bytes={bytes} us_per_frame={sw.Elapsed.TotalMilliseconds * 1000 / measured:0.0}");
+        Console.WriteLine($"frame-alloc bytes_per_frame={bytes / (double)measured:0.##}");
+        return 0;
     }
 }

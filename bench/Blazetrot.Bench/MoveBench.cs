@@ -1,10 +1,118 @@
+using System.Diagnostics;
+using Blazetrot;
+using Blazetrot.Engine;
+
 namespace Blazetrot.Bench;
 
+/// <summary>
+/// Runs a character across a level-sized map through CharacterController2D.Move for 100,000 frames: running,
+/// jumping walls and gaps, climbing slopes, landing on one-way platforms. Last line:
+/// "move moves_per_s=&lt;n&gt; bytes_per_move=&lt;n&gt;".
+/// </summary>
 public static class MoveBench
 {
+    const int Frames = 100_000;
+    const int WarmupFrames = 5_000;
+    const float RunSpeed = 8f;
+    const float Gravity = -50f;
+    const float JumpSpeed = 17f;
+    const float MaxFallSpeed = -25f;
+
     public static int Run(string[] args)
     {
-        Console.Error.WriteLine("not built yet");
-        return 1;
+        int frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : Frames;
+        HeadlessHost.Create();
+        SceneManager.catalogue = new SceneCatalogue(new[] { "Bench" });
+        SceneManager.RegisterBuilder("Bench", _ => { });
+        SceneManager.LoadNow("Bench");
+        var (endX, boxes) = MoveBenchLevel.Build(2000f);
+
+        var hero = new GameObject("Hero") { layer = Layers.Integer.PLAYER };
+        hero.SetActive(false);
+        hero.AddComponent<BoxCollider2D>();
+        var box = hero.GetComponent<BoxCollider2D>()!;
+        box.size = new Vec2(1f, 1.5f);
+        box.offset = new Vec2(0f, 0.75f);
+        hero.AddComponent<Rigidbody2D>();
+        var c = hero.AddComponent<CharacterController2D>();
+        c.platformMask = 1 << MoveBenchLevel.SOLID;
+        c.oneWayPlatformMask = 1 << MoveBenchLevel.ONE_WAY;
+        hero.SetActive(true);
+
+        var runner = new Runner(c, endX);
+        runner.Run(WarmupFrames);
+        runner.ResetCounters();
+
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        runner.Run(frames);
+        double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+
+        double movesPerSecond = frames / seconds;
+        Console.WriteLine($"level: {boxes} boxes over {endX:0} units");
+        Console.WriteLine($"frames: {frames}, distance run: {runner.distance:0} units, laps: {runner.laps}, jumps: {runner.jumps}, landings: {runner.landings}, falls: {runner.falls}, grounded: {100.0 * runner.groundedFrames / frames:0.0}%");
+        Console.WriteLine($"time per move: {seconds * 1e6 / frames:0.000} us");
+        Console.WriteLine($"move moves_per_s={movesPerSecond:0} bytes_per_move={(double)bytes / frames:0.###}");
+        return 0;
+    }
+
+    /// <summary>A tiny auto-runner: runs right, jumps at walls and ledges, respawns after a fall.</summary>
+    sealed class Runner
+    {
+        readonly CharacterController2D _c;
+        readonly float _endX;
+        readonly Vec3 _spawn = new(0f, 3f, 0f);
+        Vec2 _velocity;
+        public double distance;
+        public int laps, jumps, landings, falls, groundedFrames;
+
+        public Runner(CharacterController2D c, float endX)
+        {
+            _c = c;
+            _endX = endX;
+            c.onLand.Add(() => landings++);
+            c.transform.position = _spawn;
+        }
+
+        public void ResetCounters() { distance = 0; laps = jumps = landings = falls = groundedFrames = 0; }
+
+        public void Run(int frames)
+        {
+            float dt = Time.deltaTime;
+            for (int i = 0; i < frames; i++)
+            {
+                var state = _c.collisionState;
+                _velocity.x = RunSpeed;
+                if (state.below)
+                {
+                    groundedFrames++;
+                    _velocity.y = 0f;
+                    // Jump at a wall ahead or where the ground ends a unit ahead.
+                    if (state.right || _c.CheckWall(0.5f, 1, 0.75f) || !_c.CheckGround(1f, 0.5f))
+                    {
+                        _velocity.y = JumpSpeed;
+                        jumps++;
+                    }
+                }
+                if (state.above && _velocity.y > 0f) _velocity.y = 0f;
+                _velocity.y = MathF.Max(_velocity.y + Gravity * dt, MaxFallSpeed);
+
+                float x0 = _c.transform.position.x;
+                _c.Move(_velocity * dt);
+                _velocity.y = _c.velocity.y;
+                var p = _c.transform.position;
+                distance += p.x - x0;
+
+                if (p.y < -30f) { falls++; Respawn(); }
+                else if (p.x > _endX) { laps++; Respawn(); }
+            }
+        }
+
+        void Respawn()
+        {
+            _c.transform.position = _spawn;
+            _velocity = Vec2.zero;
+        }
     }
 }

@@ -1,1 +1,1 @@
-﻿Console.WriteLine("Hello, World!");
+return Blazetrot.Desktop.DesktopMain.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,166 @@
+using Blazetrot.Engine;
+using SkiaSharp;
+
+namespace Blazetrot.Desktop;
+
+/// <summary>
+/// The game's SVG art as atlas regions at the resolution the window needs. Rasters come from the disk cache when
+/// the file and size are unchanged, else from the SVG. Nothing is rasterised before it is asked for; a scene's art
+/// can be asked for up front (<see cref="Prefetch"/>), which rasterises in parallel. A missing or broken file is
+/// logged once and drawn as a magenta and black placeholder. Main (GL) thread only, except the work inside Prefetch.
+/// </summary>
+public sealed class ArtLibrary : IDisposable
+{
+    /// <summary>Largest raster side in pixels.</summary>
+    public const int MAX_RASTER = 4096;
+    /// <summary>Past this many atlas pages, everything is dropped and redone from the cache at the next frame.</summary>
+    public const int MAX_PAGES = 6;
+
+    sealed class Entry
+    {
+        public int step = RasterDensity.NONE;
+        public ArtRegion region;
+    }
+
+    readonly string _artFolder;
+    readonly RasterCache _cache;
+    readonly TextureAtlas _atlas = new();
+    readonly Dictionary<(string art, float w, float h), Entry> _entries = new();
+    readonly Dictionary<string, byte[]?> _sources = new();
+    readonly HashSet<string> _reported = new();
+    ArtRegion _placeholder;
+    string? _cacheFault;
+    int _hits, _made;
+
+    /// <summary>Art under <paramref name="artFolder"/>, rasters cached in <paramref name="cache"/>.</summary>
+    public ArtLibrary(string artFolder, RasterCache cache)
+    {
+        _artFolder = artFolder;
+        _cache = cache;
+    }
+
+    /// <summary>Rasters made from SVG (not from the cache) since start: the cost a warm cache saves.</summary>
+    public int rasterisedCount => Volatile.Read(ref _made);
+    /// <summary>Rasters read from the cache since start.</summary>
+    public int cacheHitCount => Volatile.Read(ref _hits);
+
+    /// <summary>Call at the start of a frame: drops everything when the atlas has grown too big.</summary>
+    public void BeginFrame()
+    {
+        if (_atlas.pageCount > MAX_PAGES) Reset();
+    }
+
+    /// <summary>Forgets every raster (a new scene, a big change of size); they come back from the cache as needed.</summary>
+    public void Reset()
+    {
+        _atlas.Clear();
+        _entries.Clear();
+        _placeholder = default;
+    }
+
+    /// <summary>The region for <paramref name="art"/> of <paramref name="width"/>×<paramref name="height"/> units drawn at <paramref name="density"/> pixels per unit.</summary>
+    public ArtRegion Get(string art, float width, float height, float density)
+    {
+        var key = KeyOf(art, width, height);
+        if (!_entries.TryGetValue(key, out var entry)) _entries[key] = entry = new Entry();
+        int step = RasterDensity.Settle(entry.step, density);
+        if (step == entry.step && entry.region.isValid) return entry.region;
+        entry.step = step;
+        var (bitmap, fault) = Produce(art, Source(art), width, height, step);
+        entry.region = Upload(art, bitmap, fault);
+        return entry.region;
+    }
+
+    /// <summary>Makes the rasters of <paramref name="requests"/> ready, rasterising in parallel what the cache lacks.</summary>
+    public void Prefetch(IReadOnlyList<ArtRequest> requests)
+    {
+        var todo = new List<(Entry entry, ArtRequest request, int step)>();
+        var seen = new HashSet<(string, float, float)>();
+        foreach (var r in requests)
+        {
+            var key = KeyOf(r.art, r.width, r.height);
+            if (!seen.Add(key)) continue;
+            if (!_entries.TryGetValue(key, out var entry)) _entries[key] = entry = new Entry();
+            int step = RasterDensity.Settle(entry.step, r.density);
+            if (step == entry.step && entry.region.isValid) continue;
+            entry.step = step;
+            todo.Add((entry, r, step));
+        }
+        if (todo.Count == 0) return;
+        foreach (var t in todo) Source(t.request.art);
+
+        var results = new (SKBitmap? bitmap, string? fault)[todo.Count];
+        Parallel.For(0, todo.Count, i =>
+        {
+            var (_, r, step) = todo[i];
+            results[i] = Produce(r.art, _sources[r.art], r.width, r.height, step);
+        });
+        // Tall first packs the shelves tighter.
+        var order = Enumerable.Range(0, todo.Count).OrderByDescending(i => results[i].bitmap?.Height ?? 0).ToArray();
+        foreach (var i in order) todo[i].entry.region = Upload(todo[i].request.art, results[i].bitmap, results[i].fault);
+    }
+
+    // Sizes computed two ways (a tiled strip, a plain sprite) differ in the last bits; they are one picture.
+    static (string, float, float) KeyOf(string art, float w, float h) =>
+        (art, MathF.Round(w * 1024f) / 1024f, MathF.Round(h * 1024f) / 1024f);
+
+    byte[]? Source(string art)
+    {
+        if (_sources.TryGetValue(art, out var bytes)) return bytes;
+        var path = PathOf(art);
+        try { bytes = File.Exists(path) ? File.ReadAllBytes(path) : null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { bytes = null; Report(art, $"cannot be read ({e.Message})"); }
+        _sources[art] = bytes;
+        return bytes;
+    }
+
+    string PathOf(string art) => Path.Combine(_artFolder, art + ".svg");
+
+    // Runs on worker threads during Prefetch: touches only its arguments and the cache.
+    (SKBitmap? bitmap, string? fault) Produce(string art, byte[]? svg, float width, float height, int step)
+    {
+        if (svg == null) return (null, "is missing");
+        int pw = RasterDensity.Pixels(width, step, MAX_RASTER), ph = RasterDensity.Pixels(height, step, MAX_RASTER);
+        var key = RasterCache.KeyOf(svg, pw, ph);
+        var cached = _cache.TryLoad(key);
+        if (cached != null) { Interlocked.Increment(ref _hits); return (cached, null); }
+        try
+        {
+            var bitmap = SvgRasterizer.Rasterize(svg, pw, ph);
+            Interlocked.Increment(ref _made);
+            var fault = _cache.Store(key, bitmap);
+            if (fault != null) Interlocked.CompareExchange(ref _cacheFault, fault, null);
+            return (bitmap, null);
+        }
+        catch (InvalidDataException e)
+        {
+            return (null, $"cannot be drawn: {e.Message}");
+        }
+    }
+
+    ArtRegion Upload(string art, SKBitmap? bitmap, string? fault)
+    {
+        if (_cacheFault != null && _reported.Add("\0cache")) Log.Warning($"Art: the cache {_cache.folder} cannot be written ({_cacheFault}); art is rasterised at every start");
+        if (bitmap == null)
+        {
+            Report(art, fault ?? "cannot be drawn");
+            return Placeholder();
+        }
+        using (bitmap) return _atlas.Add(bitmap);
+    }
+
+    void Report(string art, string fault)
+    {
+        if (_reported.Add(art)) Log.Error($"Art: {PathOf(art)} {fault}; drawing a placeholder");
+    }
+
+    ArtRegion Placeholder()
+    {
+        if (_placeholder.isValid) return _placeholder;
+        using var bitmap = PlaceholderArt.Create();
+        _placeholder = _atlas.Add(bitmap);
+        return _placeholder;
+    }
+
+    public void Dispose() => _atlas.Dispose();
+}

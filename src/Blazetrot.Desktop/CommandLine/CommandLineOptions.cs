@@ -1,0 +1,26 @@
+namespace Blazetrot.Desktop;
+
+/// <summary>What the player asked for on the command line; null fields keep the defaults.</summary>
+public sealed class CommandLineOptions
+{
+    /// <summary>The scene to start in instead of the game's first scene.</summary>
+    public string? scene;
+    /// <summary>The data directory (saves, log, screenshots).</summary>
+    public string? dataDir;
+    /// <summary>True for fullscreen, false for a window, null for the last choice.</summary>
+    public bool? fullscreen;
+    /// <summary>The window's size in pixels, or null for the remembered size.</summary>
+    public (int width, int height)? size;
+    /// <summary>The seed of the game's random generator.</summary>
+    public int? seed;
+    /// <summary>Run this many frames, then quit.</summary>
+    public int? frames;
+    /// <summary>Write a PNG of the last frame here at exit.</summary>
+    public string? screenshot;
+    /// <summary>No window and no audio device; frames run as fast as they can.</summary>
+    public bool headless;
+    /// <summary>Print the usage and exit.</summary>
+    public bool help;
+    /// <summary>Print "first-frame" on standard output once the first frame is presented (the startup benchmark).</summary>
+    public bool printFirstFrame;
+}

@@ -1,0 +1,51 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot.Desktop;
+
+/// <summary>Writes every log entry to standard error and to blazetrot.log in the data directory.</summary>
+public sealed class LogSink : IDisposable
+{
+    /// <summary>The log file's name inside the data directory.</summary>
+    public const string FILE_NAME = "blazetrot.log";
+
+    readonly StreamWriter? _file;
+
+    /// <summary>Opens (truncates) the log file in <paramref name="dataDir"/>; without it the log goes to standard error only.</summary>
+    public LogSink(string dataDir)
+    {
+        path = Path.Combine(dataDir, FILE_NAME);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            _file = new StreamWriter(path, append: false) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[warning] cannot write the log file {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>Where the log file is.</summary>
+    public string path { get; }
+
+    /// <summary>Subscribes to the engine log (after the host is created, which clears the listeners).</summary>
+    public void Attach() => Log.onMessage.Add(Write);
+
+    /// <summary>Writes one entry.</summary>
+    public void Write(LogEntry e)
+    {
+        var line = Format(e);
+        Console.Error.WriteLine(line);
+        _file?.WriteLine(line);
+    }
+
+    /// <summary>One line per entry: level, frame and message; errors carry their stack trace below.</summary>
+    public static string Format(LogEntry e)
+    {
+        var level = e.level switch { LogLevel.Warning => "warning", LogLevel.Error => "error", _ => "info" };
+        var line = $"[{level}] #{e.frame} {e.message}";
+        return string.IsNullOrEmpty(e.stackTrace) ? line : line + Environment.NewLine + e.stackTrace.TrimEnd();
+    }
+
+    public void Dispose() => _file?.Dispose();
+}

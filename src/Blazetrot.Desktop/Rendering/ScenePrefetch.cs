@@ -1,0 +1,43 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot.Desktop;
+
+/// <summary>
+/// When a scene has loaded, makes the art of its sprite renderers ready in one parallel sweep, so the first frames
+/// do not stall on rasters one by one. Rasters are made for the main camera's pixels per unit.
+/// </summary>
+public sealed class ScenePrefetch
+{
+    readonly ArtLibrary _art;
+    readonly List<ArtRequest> _requests = new();
+
+    public ScenePrefetch(ArtLibrary art) => _art = art;
+
+    /// <summary>Listens to scene loads (call after the host is created: creating one clears the listeners).</summary>
+    public void Attach() => SceneManager.sceneLoaded.Add(OnSceneLoaded);
+
+    void OnSceneLoaded(Scene scene)
+    {
+        // A new scene: the old scene's rasters go; kept objects get theirs back from the cache when drawn.
+        _art.Reset();
+        Run();
+    }
+
+    /// <summary>Prefetches the art of every sprite renderer in the loaded scenes.</summary>
+    public void Run()
+    {
+        var cam = Camera.main;
+        if (cam == null) return;
+        float ppu = Screen.height * cam.rect.height / (2f * MathF.Max(0.01f, cam.orthographicSize));
+        _requests.Clear();
+        foreach (var r in SceneManager.FindAll<SpriteRenderer>())
+        {
+            var s = r.sprite;
+            if (s == null || !r.isDrawn) continue;
+            var ls = r.transform.lossyScale;
+            float stretch = MathF.Max(MathF.Abs(ls.x), MathF.Abs(ls.y));
+            _requests.Add(new ArtRequest(s.name, s.size.x / s.tiling.x, s.size.y / s.tiling.y, ppu * stretch));
+        }
+        _art.Prefetch(_requests);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Blazetrot.Engine;
+
+namespace Blazetrot.Desktop;
+
+/// <summary>Draws what one camera sees, in the order the render queue gives, clipped to its viewport.</summary>
+public sealed class WorldPass
+{
+    readonly ArtLibrary _art;
+    readonly List<DrawItem> _items = new(256);
+    readonly List<TilePiece> _pieces = new(16);
+
+    public WorldPass(ArtLibrary art) => _art = art;
+
+    /// <summary>Number of quads put into the batch by the last <see cref="Draw"/>.</summary>
+    public int quadCount { get; private set; }
+
+    /// <summary>Clears the camera's viewport as it asks and draws its items.</summary>
+    public void Draw(Camera cam, int screenWidth, int screenHeight)
+    {
+        quadCount = 0;
+        var view = ViewMapping.Of(cam, screenWidth, screenHeight);
+        var (sx, sy, sw, sh) = view.Scissor(screenWidth, screenHeight);
+        if (sw <= 0 || sh <= 0) return;
+        Raylib_cs.Raylib.BeginScissorMode(sx, sy, sw, sh);
+        if (cam.clearFlags == CameraClearFlags.SolidColor)
+            QuadPainter.Rect(sx, sy, sw, sh, QuadPainter.Premultiplied(cam.backgroundColor.WithAlpha(1f)));
+        RenderQueue.Collect(cam, _items);
+        for (int i = 0; i < _items.Count; i++) DrawOne(_items[i], view);
+        Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    void DrawOne(in DrawItem item, in ViewMapping view)
+    {
+        var color = QuadPainter.Premultiplied(item.color);
+        if (color.A == 0) return;
+        var m = item.matrix;
+        ArtRegion region = default;
+        if (item.sprite != null)
+        {
+            // One picture's size in own space; the raster is made for that, at the pixels it covers on screen.
+            var size = item.rect.size;
+            float pw = size.x / item.uvScale.x, ph = size.y / item.uvScale.y;
+            float stretch = MathF.Max(MathF.Sqrt(m.a * m.a + m.b * m.b), MathF.Sqrt(m.c * m.c + m.d * m.d));
+            region = _art.Get(item.sprite.name, pw, ph, view.pixelsPerUnit * stretch);
+        }
+
+        _pieces.Clear();
+        bool whole = item.uvScale.x == 1f && item.uvScale.y == 1f && item.uvOffset.x == MathF.Floor(item.uvOffset.x) && item.uvOffset.y == MathF.Floor(item.uvOffset.y);
+        if (whole || item.sprite == null) _pieces.Add(new TilePiece(item.rect, 0f, 0f, 1f, 1f));
+        else QuadTiler.Split(item.rect, item.uvOffset, item.uvScale, _pieces);
+
+        float tw = region.texture.Width > 0 ? region.texture.Width : 1, th = region.texture.Height > 0 ? region.texture.Height : 1;
+        var src = region.source;
+        for (int i = 0; i < _pieces.Count; i++)
+        {
+            var p = _pieces[i];
+            var min = p.rect.min; var max = p.rect.max;
+            var tl = view.ToWindow(m.MapPoint(new Vec2(min.x, max.y)));
+            var bl = view.ToWindow(m.MapPoint(min));
+            var br = view.ToWindow(m.MapPoint(new Vec2(max.x, min.y)));
+            var tr = view.ToWindow(m.MapPoint(max));
+            // The raster's row 0 is the picture's top; v runs up.
+            float s0 = (src.X + p.u0 * src.Width) / tw, s1 = (src.X + p.u1 * src.Width) / tw;
+            float t0 = (src.Y + (1f - p.v1) * src.Height) / th, t1 = (src.Y + (1f - p.v0) * src.Height) / th;
+            QuadPainter.Quad(region.texture, tl, bl, br, tr, s0, t0, s1, t1, color);
+            quadCount++;
+        }
+    }
+}

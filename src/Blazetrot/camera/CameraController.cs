@@ -1,0 +1,86 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>
+/// The level camera as a character: it keeps the hero a fixed fraction of the view from its left edge, follows him
+/// vertically with a dead zone, and never shows the world outside the level's limits.
+/// </summary>
+public sealed class CameraController : CharacterBase, ICameraView
+{
+    /// <summary>The rendering camera, the first on this object or below it.</summary>
+    public Camera cam = null!;
+    /// <summary>Set by the logic component during the wiring.</summary>
+    public CameraLogic logic = null!;
+    /// <summary>References to the camera's states.</summary>
+    public readonly CameraStates states = new();
+    /// <summary>The transform of the object tagged <see cref="targetTag"/>.</summary>
+    public Transform? target;
+    public string targetTag = "Player";
+    /// <summary>Where a reset puts the camera.</summary>
+    public Vec2 startPos;
+
+    readonly Action<Component> _onCheckpoint;
+    readonly Action _onHeroDeath;
+
+    public CameraController()
+    {
+        _onCheckpoint = OnCheckpointChanged;
+        _onHeroDeath = OnHeroDeath;
+    }
+
+    /// <summary>The camera keeps running through freezes of the level.</summary>
+    public override string suspensionKey => "Player";
+
+    protected override void Awake()
+    {
+        cam = GetComponentInChildren<Camera>()!;
+        target = GameObject.FindWithTag(targetTag)?.transform;
+        base.Awake();
+        var p = states.follow!.GetStartPosition(position);
+        states.movement!.newPosition = p;
+        position = p;
+        startPos = p;
+        Game.camera = this;
+        CheckpointManager.onCheckpointChanged.Add(_onCheckpoint);
+    }
+
+    protected override void Start()
+    {
+        if (Game.player is { } hero && hero.alive) hero.states.dead!.onEnterEvent.Add(_onHeroDeath);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        CheckpointManager.onCheckpointChanged.Remove(_onCheckpoint);
+        if (Game.player?.states.dead is { } dead) dead.onEnterEvent.Remove(_onHeroDeath);
+    }
+
+    void OnHeroDeath()
+    {
+        states.shake!.Activate();
+        states.panbackSequencer!.Activate();
+    }
+
+    /// <summary>A checkpoint became current: resets start the camera there, raised by the dead zone.</summary>
+    public void OnCheckpointChanged(Component c)
+    {
+        var p = c.transform.position;
+        startPos = new Vec2(p.x, p.y + states.follow!.yTolerance);
+    }
+
+    public override void ResetMe()
+    {
+        base.ResetMe();
+        states.panbackSequencer!.Deactivate();
+        states.focus!.Deactivate();
+        states.movement!.newPosition = startPos;
+        position = startPos;
+        if (CheckpointManager.current != null)
+            states.follow!.xOffset = -(states.follow.viewDistance - states.bounds!.halfSize.x);
+    }
+
+    /// <summary>True when the point lies strictly inside the view.</summary>
+    public bool ViewContains(Vec2 point) => states.bounds!.Contains(point);
+}

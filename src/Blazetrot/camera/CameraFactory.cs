@@ -1,0 +1,35 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>Builds the level camera: the rendering camera and the camera character with its states, in wiring order.</summary>
+public static class CameraFactory
+{
+    /// <summary>Name of the tuning asset.</summary>
+    public const string TUNING_ASSET = "CameraTuning";
+
+    /// <summary>Creates the camera at <paramref name="scenePosition"/> (its place in the level sets its lower and left limits).</summary>
+    public static CameraController Create(Vec2 scenePosition, CameraTuning? tuning = null)
+    {
+        var t = tuning ?? Resources.LoadOrCreate<CameraTuning>(TUNING_ASSET);
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        go.transform.position = new Vec3(scenePosition.x, scenePosition.y, 0f);
+        var cam = go.AddComponent<Camera>();
+        cam.orthographicSize = t.orthographicSize;
+
+        // Bounds first: the Init broadcast must reach it before the clamp and the follow read its sizes.
+        go.AddComponent<CameraBounds>();
+        go.AddComponent<CameraClamp>();
+        var follow = go.AddComponent<CameraFollow>();
+        follow.yTolerance = t.yTolerance;
+        follow.groundedCorrectionSpeed = t.groundedCorrectionSpeed;
+        follow.xScreenPercentage = t.xScreenPercentage;
+        follow.yOffset = t.yOffset;
+        go.AddComponent<CameraMovement>();
+        go.AddComponent<CameraFocus>();
+        go.AddComponent<CameraShake>();
+        go.AddComponent<CameraPanbackSequencer>();
+        go.AddComponent<CameraLogic>();
+        return go.AddComponent<CameraController>();
+    }
+}

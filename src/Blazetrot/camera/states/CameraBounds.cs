@@ -1,0 +1,34 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>The size of the view, from the camera's orthographic size and aspect.</summary>
+public sealed class CameraBounds : CharacterState<CameraController>
+{
+    public Vec2 halfSize;
+    public Vec2 size;
+
+    public override void SetReferenceToCharacter(CameraController p)
+    {
+        base.SetReferenceToCharacter(p);
+        p.states.bounds = this;
+    }
+
+    public override void Init()
+    {
+        size.y = 2f * parent!.cam.orthographicSize;
+        size.x = parent.cam.aspect * size.y;
+        halfSize = size * 0.5f;
+    }
+
+    Vec2 pos => parent!.position;
+    public float xMin => pos.x - halfSize.x;
+    public float yMin => pos.y - halfSize.y;
+    public float xMax => pos.x + halfSize.x;
+    public float yMax => pos.y + halfSize.y;
+    public Vec2 min => new(xMin, yMin);
+    public Vec2 max => new(xMax, yMax);
+
+    /// <summary>Strictly inside: a point on an edge is outside.</summary>
+    public bool Contains(Vec2 point) => xMin < point.x && point.x < xMax && yMin < point.y && point.y < yMax;
+}

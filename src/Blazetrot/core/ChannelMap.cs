@@ -1,0 +1,58 @@
+namespace Blazetrot;
+
+/// <summary>
+/// Lists of registered objects by channel name. Channels are kept in the order they were first created and are never
+/// removed; each list keeps registration order and holds an object at most once. Walks go by index and re-read the
+/// counts, so objects (or channels) added during a walk are reached by the same walk.
+/// </summary>
+public sealed class ChannelMap<T> where T : class
+{
+    readonly List<string> _names = new();
+    readonly Dictionary<string, List<T>> _lists = new(StringComparer.Ordinal);
+
+    /// <summary>Channel names in creation order.</summary>
+    public IReadOnlyList<string> channels => _names;
+
+    /// <summary>The list of <paramref name="channel"/>, or null when nobody ever registered there.</summary>
+    public IReadOnlyList<T>? this[string channel] => _lists.TryGetValue(channel, out var l) ? l : null;
+
+    /// <summary>Adds <paramref name="item"/> to <paramref name="channel"/>, creating the channel on first use.</summary>
+    public void Add(T item, string channel)
+    {
+        if (!_lists.TryGetValue(channel, out var list))
+        {
+            _lists[channel] = new List<T> { item };
+            _names.Add(channel);
+            return;
+        }
+        if (!list.Contains(item)) list.Add(item);
+    }
+
+    /// <summary>Removes <paramref name="item"/> from <paramref name="channel"/>, if both exist.</summary>
+    public void Remove(T item, string channel)
+    {
+        if (_lists.TryGetValue(channel, out var list)) list.Remove(item);
+    }
+
+    /// <summary>Removes every item of <paramref name="items"/> from every channel.</summary>
+    public void RemoveEverywhere(IEnumerable<T> items)
+    {
+        foreach (var item in items)
+            foreach (var list in _lists.Values) list.Remove(item);
+    }
+
+    /// <summary>Applies <paramref name="action"/> to every object of every channel that <paramref name="include"/> accepts.</summary>
+    public void Walk(Func<string, bool> include, Action<T> action)
+    {
+        for (int c = 0; c < _names.Count; c++)
+        {
+            var name = _names[c];
+            if (!include(name)) continue;
+            var list = _lists[name];
+            for (int i = 0; i < list.Count; i++) action(list[i]);
+        }
+    }
+
+    /// <summary>Forgets every channel (a new host starts from nothing).</summary>
+    public void Clear() { _names.Clear(); _lists.Clear(); }
+}

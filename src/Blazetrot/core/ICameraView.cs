@@ -1,0 +1,12 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>What the game core needs of the level camera: whether it is still alive and what it sees.</summary>
+public interface ICameraView
+{
+    /// <summary>False once the camera's object has been destroyed (a registry keeps stale references).</summary>
+    bool alive { get; }
+    /// <summary>True when <paramref name="point"/> lies strictly inside the camera's view.</summary>
+    bool ViewContains(Vec2 point);
+}

@@ -1,0 +1,27 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>Level scenes: the map data/levels/&lt;scene name&gt;.tmj plus the level rig.</summary>
+public static class LevelScene
+{
+    /// <summary>The map file of <paramref name="sceneName"/>.</summary>
+    public static string MapPath(string sceneName) => Path.Combine(App.contentPath, "levels", sceneName + ".tmj");
+
+    /// <summary>True when <paramref name="sceneName"/> has a map.</summary>
+    public static bool HasMap(string sceneName) => File.Exists(MapPath(sceneName));
+
+    /// <summary>Builds the level scene; a broken map is logged and the game leaves for the menu (or the previous scene).</summary>
+    public static void Build(Scene scene)
+    {
+        LevelMap map;
+        try { map = TiledMapReader.Read(MapPath(scene.name)); }
+        catch (LevelFormatException e)
+        {
+            Log.Error($"Level \"{scene.name}\" cannot be loaded: {e.Message}");
+            SceneFlow.LeaveBroken(scene.name);
+            return;
+        }
+        LevelRig.Build(map);
+    }
+}

@@ -1,0 +1,35 @@
+namespace Blazetrot;
+
+/// <summary>Freezes and resumes the level by channel. Objects register on creation and unregister on destruction.</summary>
+public static class SuspensionManager
+{
+    /// <summary>The default channel.</summary>
+    public const string GLOBAL_KEY = "GLOBAL";
+
+    /// <summary>The registered objects by channel.</summary>
+    public static readonly ChannelMap<ISuspendable> data = new();
+
+    public static void Register(ISuspendable s) => Register(s, GLOBAL_KEY);
+    /// <summary>Adds <paramref name="s"/> to <paramref name="channel"/> unless it is already there.</summary>
+    public static void Register(ISuspendable s, string channel) => data.Add(s, channel);
+    public static void Unregister(ISuspendable s) => Unregister(s, GLOBAL_KEY);
+    /// <summary>Removes <paramref name="s"/> from <paramref name="channel"/>; nothing when either is unknown.</summary>
+    public static void Unregister(ISuspendable s, string channel) => data.Remove(s, channel);
+    /// <summary>Removes every object of <paramref name="list"/> from every channel.</summary>
+    public static void UnregisterFromAllChannels(ISuspendable[] list) => data.RemoveEverywhere(list);
+
+    /// <summary>Freezes every object of every channel.</summary>
+    public static void Suspend() => Set(true, static _ => true);
+    /// <summary>Freezes the objects of the named channels only.</summary>
+    public static void Suspend(string[] channels) => Set(true, c => Array.IndexOf(channels, c) >= 0);
+    /// <summary>Freezes the objects of every channel not named.</summary>
+    public static void SuspendAllExcept(string[] channels) => Set(true, c => Array.IndexOf(channels, c) < 0);
+    /// <summary>Resumes every object of every channel.</summary>
+    public static void Unsuspend() => Set(false, static _ => true);
+    /// <summary>Resumes the objects of the named channels only.</summary>
+    public static void Unsuspend(string[] channels) => Set(false, c => Array.IndexOf(channels, c) >= 0);
+    /// <summary>Resumes the objects of every channel not named.</summary>
+    public static void UnsuspendAllExcept(string[] channels) => Set(false, c => Array.IndexOf(channels, c) < 0);
+
+    static void Set(bool value, Func<string, bool> include) => data.Walk(include, s => s.isSuspended = value);
+}

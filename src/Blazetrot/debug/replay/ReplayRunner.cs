@@ -1,0 +1,45 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>
+/// Plays a replay headless: a fresh host with the replay's seed and frame rate, the game installed, the scene loaded,
+/// then frame by frame until the hero reaches the finish, dies, or the frame budget runs out.
+/// </summary>
+public static class ReplayRunner
+{
+    /// <summary>Runs <paramref name="replay"/> in a new headless host (the data directory is <paramref name="dataPath"/>).</summary>
+    public static ReplayResult Run(Replay replay, string? dataPath = null, string? contentPath = null)
+    {
+        var host = new EngineHost(new HostOptions { seed = replay.seed, frameRate = replay.frameRate, dataPath = dataPath, contentPath = contentPath });
+        GameSetup.Install();
+        SceneManager.LoadNow(replay.scene);
+        var driver = Attach(replay, null);
+        return Play(host, replay.scene, driver, replay.maxFrames);
+    }
+
+    /// <summary>Adds a driver to the running level that plays and/or records.</summary>
+    public static ReplayDriver Attach(Replay? play, Replay? record)
+    {
+        var driver = new GameObject("Replay").AddComponent<ReplayDriver>();
+        driver.playing = play;
+        driver.recording = record;
+        return driver;
+    }
+
+    /// <summary>Steps <paramref name="host"/> until the level ends one way or another.</summary>
+    public static ReplayResult Play(EngineHost host, string scene, ReplayDriver driver, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            host.Step();
+            var hero = Game.player;
+            if (hero == null || !hero.alive) continue;
+            if (hero.states.end!.active)
+                return new ReplayResult(scene, ReplayOutcome.Finished, driver.frame, (driver.frame + 1) / (float)App.targetFrameRate, hero.position);
+            if (hero.states.dead!.active)
+                return new ReplayResult(scene, ReplayOutcome.Died, driver.frame, 0f, hero.position);
+        }
+        return new ReplayResult(scene, ReplayOutcome.Timeout, driver.frame, 0f, Game.player?.position ?? Vec2.zero);
+    }
+}

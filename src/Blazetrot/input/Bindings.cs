@@ -1,0 +1,14 @@
+namespace Blazetrot;
+
+/// <summary>The desktop key and gamepad bindings of the five actions: the data asset "Bindings", which a player may edit.</summary>
+public sealed class Bindings
+{
+    /// <summary>The data asset name.</summary>
+    public const string ASSET = "Bindings";
+
+    public ActionBinding jump = new() { keys = new[] { "Space", "W", "Up" }, buttons = new[] { "A" } };
+    public ActionBinding shoot = new() { keys = new[] { "J", "X" }, buttons = new[] { "X" } };
+    public ActionBinding slide = new() { keys = new[] { "S", "Down", "LeftShift" }, buttons = new[] { "B" } };
+    public ActionBinding pause = new() { keys = new[] { "P" }, buttons = new[] { "Start" } };
+    public ActionBinding restart = new() { keys = new[] { "R" }, buttons = new[] { "Back" } };
+}

@@ -1,0 +1,66 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>
+/// Raises the input manager's request flags on the frame a bound key or gamepad button goes down. Runs before the
+/// input manager, so the press is delivered in the same frame. Unknown names in the bindings asset are logged and skipped.
+/// </summary>
+[ExecutionOrder(-110)]
+public sealed class DesktopBindings : Component
+{
+    Key[] _jumpKeys = Array.Empty<Key>(), _shootKeys = Array.Empty<Key>(), _slideKeys = Array.Empty<Key>(), _pauseKeys = Array.Empty<Key>(), _restartKeys = Array.Empty<Key>();
+    GamepadButton[] _jumpPad = Array.Empty<GamepadButton>(), _shootPad = Array.Empty<GamepadButton>(), _slidePad = Array.Empty<GamepadButton>(), _pausePad = Array.Empty<GamepadButton>(), _restartPad = Array.Empty<GamepadButton>();
+
+    /// <summary>The bindings in use (the asset, or the defaults when it is missing).</summary>
+    public Bindings? bindings;
+
+    protected override void Awake() => Apply(bindings ?? Resources.LoadOrCreate<Bindings>(Bindings.ASSET));
+
+    /// <summary>Takes a new set of bindings (used on load and after a rebind).</summary>
+    public void Apply(Bindings b)
+    {
+        bindings = b;
+        (_jumpKeys, _jumpPad) = Parse("jump", b.jump);
+        (_shootKeys, _shootPad) = Parse("shoot", b.shoot);
+        (_slideKeys, _slidePad) = Parse("slide", b.slide);
+        (_pauseKeys, _pausePad) = Parse("pause", b.pause);
+        (_restartKeys, _restartPad) = Parse("restart", b.restart);
+    }
+
+    protected override void Update()
+    {
+        var input = Game.input;
+        if (input == null || !input.alive) return;
+        if (Down(_jumpKeys, _jumpPad)) input.jump = true;
+        if (Down(_shootKeys, _shootPad)) input.shoot = true;
+        if (Down(_slideKeys, _slidePad)) input.slide = true;
+        if (Down(_pauseKeys, _pausePad)) input.pause = true;
+        if (Down(_restartKeys, _restartPad)) input.restart = true;
+    }
+
+    static bool Down(Key[] keys, GamepadButton[] pad)
+    {
+        foreach (var k in keys) if (Input.GetKeyDown(k)) return true;
+        foreach (var b in pad) if (Input.GetButtonDown(b)) return true;
+        return false;
+    }
+
+    static (Key[], GamepadButton[]) Parse(string action, ActionBinding? binding)
+    {
+        if (binding == null) return (Array.Empty<Key>(), Array.Empty<GamepadButton>());
+        var keys = new List<Key>();
+        foreach (var name in binding.keys ?? Array.Empty<string>())
+        {
+            if (Enum.TryParse<Key>(name, false, out var k) && k is > Key.None and < Key.Count) keys.Add(k);
+            else Log.Error($"Bindings ({Resources.PathOf(Bindings.ASSET)}): action \"{action}\" names unknown key \"{name}\"; skipped");
+        }
+        var pad = new List<GamepadButton>();
+        foreach (var name in binding.buttons ?? Array.Empty<string>())
+        {
+            if (Enum.TryParse<GamepadButton>(name, false, out var b) && b is > GamepadButton.None and < GamepadButton.Count) pad.Add(b);
+            else Log.Error($"Bindings ({Resources.PathOf(Bindings.ASSET)}): action \"{action}\" names unknown gamepad button \"{name}\"; skipped");
+        }
+        return (keys.ToArray(), pad.ToArray());
+    }
+}

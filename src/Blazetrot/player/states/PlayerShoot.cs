@@ -1,0 +1,18 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>The shot: an instant action. The fireball itself comes with the level objects; for now it only raises <see cref="onShoot"/>.</summary>
+public sealed class PlayerShoot : CharacterState<PlayerController>
+{
+    /// <summary>Runs after every shot.</summary>
+    public readonly Callback onShoot = Callback.WithEmpty();
+
+    public override void SetReferenceToCharacter(PlayerController p)
+    {
+        base.SetReferenceToCharacter(p);
+        p.states.shoot = this;
+    }
+
+    public override void Activate() => onShoot.Invoke();
+}

@@ -1,0 +1,48 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>Straight down the wall at speed; ends after its time or when the wall ends.</summary>
+public sealed class PlayerWallDash : CharacterState<PlayerController>
+{
+    /// <summary>Longest dash in seconds.</summary>
+    public float duration = 0.45f;
+    /// <summary>Downward dash speed.</summary>
+    public float speed = 22f;
+    /// <summary>Seconds since the dash began.</summary>
+    public float activeTime;
+
+    readonly Action _deactivate;
+    public PlayerWallDash() => _deactivate = Deactivate;
+
+    public override void SetReferenceToCharacter(PlayerController p)
+    {
+        base.SetReferenceToCharacter(p);
+        p.states.wallDash = this;
+    }
+
+    public override void Init()
+    {
+        var s = parent!.states;
+        s.bounce!.onEnterEvent.Add(_deactivate);
+        s.dead!.onEnterEvent.Add(_deactivate);
+        s.wallJump!.onJump.Add(_deactivate);
+    }
+
+    protected override void OnEnter()
+    {
+        parent!.states.slide!.Activate();
+        activeTime = 0f;
+    }
+
+    protected override void UpdateState()
+    {
+        var s = parent!.states;
+        s.movement!.maxFallSpeed = speed;
+        s.movement.velocity.y = -speed;
+        activeTime += Time.deltaTime;
+        if (activeTime >= duration || !s.movement.character.collisionState.wallCollision) Deactivate();
+    }
+
+    public override void OnReset() => Deactivate();
+}

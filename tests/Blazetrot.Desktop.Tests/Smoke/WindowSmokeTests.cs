@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using SkiaSharp;
+
+namespace Blazetrot.Desktop.Tests;
+
+/// <summary>Starts the real executable in a real window, lets it run, and looks at the picture it leaves.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    readonly string _dir = Path.Combine(Path.GetTempPath(), "bt-smoke-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose() { try { Directory.Delete(_dir, true); } catch (IOException) { } }
+
+    [DisplayFact]
+    public void The_game_runs_120_frames_in_a_window_and_the_screenshot_shows_a_scene()
+    {
+        Directory.CreateDirectory(_dir);
+        var shot = Path.Combine(_dir, "shot.png");
+        var (code, output) = RunGame("--frames", "120", "--screenshot", shot, "--data-dir", _dir);
+
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        Assert.True(File.Exists(shot), $"no screenshot\n{output}");
+        using var bmp = SKBitmap.Decode(shot);
+        Assert.NotNull(bmp);
+        Assert.True(bmp.Width >= 320 && bmp.Height >= 180, $"screenshot is {bmp.Width}x{bmp.Height}");
+        Assert.True(DistinctColours(bmp) > 8, $"the screenshot is (nearly) one flat colour\n{output}");
+        Assert.True(File.Exists(Path.Combine(_dir, "blazetrot.log")), "no log file in the data directory");
+    }
+
+    static int DistinctColours(SKBitmap bmp)
+    {
+        var seen = new HashSet<uint>();
+        for (int y = 0; y < bmp.Height; y += 4)
+            for (int x = 0; x < bmp.Width; x += 4)
+                seen.Add((uint)bmp.GetPixel(x, y));
+        return seen.Count;
+    }
+
+    (int code, string output) RunGame(params string[] args)
+    {
+        var exe = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Blazetrot.Desktop.exe" : "Blazetrot.Desktop");
+        var launcher = Display.Launcher()!;
+        var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (launcher.Length > 0)
+        {
+            info.FileName = launcher;
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", exe }) info.ArgumentList.Add(a);
+        }
+        else info.FileName = exe;
+        foreach (var a in args) info.ArgumentList.Add(a);
+        // A cache of its own: the test neither depends on nor fills the user's.
+        info.Environment["BLAZETROT_CACHE_DIR"] = Path.Combine(_dir, "cache");
+
+        using var p = Process.Start(info)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        // Only a guard against a hung window, not a measure of speed.
+        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            p.Kill(entireProcessTree: true);
+            return (-1, "the game did not exit\n" + stderr.Result);
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+}
