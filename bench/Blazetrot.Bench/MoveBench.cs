@@ -6,13 +6,14 @@ namespace Blazetrot.Bench;
 
 /// <summary>
 /// Runs a character across a level-sized map through CharacterController2D.Move for 100,000 frames: running,
-/// jumping walls and gaps, climbing slopes, landing on one-way platforms. Last line:
+/// jumping walls and gaps, climbing slopes, bumping ceilings, landing on one-way platforms. Last line:
 /// "move moves_per_s=&lt;n&gt; bytes_per_move=&lt;n&gt;".
 /// </summary>
 public static class MoveBench
 {
     const int Frames = 100_000;
-    const int WarmupFrames = 5_000;
+    // More than one lap, so every cell of the broad phase the hero passes has been visited before measuring.
+    const int WarmupFrames = 20_000;
     const float RunSpeed = 8f;
     const float Gravity = -50f;
     const float JumpSpeed = 17f;
@@ -21,7 +22,7 @@ public static class MoveBench
     public static int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : Frames;
-        HeadlessHost.Create();
+        var host = HeadlessHost.Create();
         SceneManager.catalogue = new SceneCatalogue(new[] { "Bench" });
         SceneManager.RegisterBuilder("Bench", _ => { });
         SceneManager.LoadNow("Bench");
@@ -29,8 +30,7 @@ public static class MoveBench
 
         var hero = new GameObject("Hero") { layer = Layers.Integer.PLAYER };
         hero.SetActive(false);
-        hero.AddComponent<BoxCollider2D>();
-        var box = hero.GetComponent<BoxCollider2D>()!;
+        var box = hero.AddComponent<BoxCollider2D>();
         box.size = new Vec2(1f, 1.5f);
         box.offset = new Vec2(0f, 0.75f);
         hero.AddComponent<Rigidbody2D>();
@@ -38,6 +38,8 @@ public static class MoveBench
         c.platformMask = 1 << MoveBenchLevel.SOLID;
         c.oneWayPlatformMask = 1 << MoveBenchLevel.ONE_WAY;
         hero.SetActive(true);
+        // One frame so the physics world files the new level as settled geometry.
+        host.Step();
 
         var runner = new Runner(c, endX);
         runner.Run(WarmupFrames);
@@ -51,8 +53,9 @@ public static class MoveBench
 
         double movesPerSecond = frames / seconds;
         Console.WriteLine($"level: {boxes} boxes over {endX:0} units");
-        Console.WriteLine($"frames: {frames}, distance run: {runner.distance:0} units, laps: {runner.laps}, jumps: {runner.jumps}, landings: {runner.landings}, falls: {runner.falls}, grounded: {100.0 * runner.groundedFrames / frames:0.0}%");
-        Console.WriteLine($"time per move: {seconds * 1e6 / frames:0.000} us");
+        Console.WriteLine($"frames: {frames}, distance run: {runner.distance:0} units, laps: {runner.laps}, jumps: {runner.jumps}, landings: {runner.landings} ({runner.oneWayLandings} on one-way platforms), head bumps: {runner.headBumps}, frames on slopes: {runner.slopeFrames}, falls: {runner.falls}, grounded: {100.0 * runner.groundedFrames / frames:0.0}%");
+        // A frame is one Move plus, while grounded, the runner's wall and ledge probes: an upper bound on a move.
+        Console.WriteLine($"time per frame: {seconds * 1e6 / frames:0.000} us");
         Console.WriteLine($"move moves_per_s={movesPerSecond:0} bytes_per_move={(double)bytes / frames:0.###}");
         return 0;
     }
@@ -65,17 +68,22 @@ public static class MoveBench
         readonly Vec3 _spawn = new(0f, 3f, 0f);
         Vec2 _velocity;
         public double distance;
-        public int laps, jumps, landings, falls, groundedFrames;
+        public int laps, jumps, landings, oneWayLandings, headBumps, falls, groundedFrames, slopeFrames;
 
         public Runner(CharacterController2D c, float endX)
         {
             _c = c;
             _endX = endX;
-            c.onLand.Add(() => landings++);
+            c.onCollisionUp.Add(() => headBumps++);
+            c.onLand.Add(() =>
+            {
+                landings++;
+                if (c.collisionState.ground?.gameObject.layer == MoveBenchLevel.ONE_WAY) oneWayLandings++;
+            });
             c.transform.position = _spawn;
         }
 
-        public void ResetCounters() { distance = 0; laps = jumps = landings = falls = groundedFrames = 0; }
+        public void ResetCounters() { distance = 0; laps = jumps = landings = oneWayLandings = headBumps = falls = groundedFrames = slopeFrames = 0; }
 
         public void Run(int frames)
         {
@@ -87,9 +95,10 @@ public static class MoveBench
                 if (state.below)
                 {
                     groundedFrames++;
+                    if (state.movingDownSlope || state.groundNormal.y < 0.999f) slopeFrames++;
                     _velocity.y = 0f;
-                    // Jump at a wall ahead or where the ground ends a unit ahead.
-                    if (state.right || _c.CheckWall(0.5f, 1, 0.75f) || !_c.CheckGround(1f, 0.5f))
+                    // Jump at a wall ahead and where a pit opens a unit ahead; small drops are run off.
+                    if (state.right || _c.CheckWall(0.5f, 1, 0.75f) || !_c.CheckGround(1f, 3f))
                     {
                         _velocity.y = JumpSpeed;
                         jumps++;

@@ -19,29 +19,33 @@ static class MoveBenchLevel
         Box(x - 1, -5, x, 20); boxes++; // a wall behind the start
         while (x < length)
         {
-            float strip = GameRandom.Range(6f, 18f);
+            // Long enough that a jump over a feature in the middle lands before the strip ends.
+            float strip = GameRandom.Range(12f, 20f);
             Box(x, ground - 4f, x + strip, ground); boxes++;
             int feature = GameRandom.Range(0, 5);
-            float fx = x + strip * 0.5f;
+            float fx = x + strip * 0.3f;
             switch (feature)
             {
                 case 0: // a low wall to jump over
                     Box(fx, ground, fx + 0.5f, ground + 1.2f); boxes++;
                     break;
-                case 1: // a one-way platform overhead
-                    Box(fx - 2f, ground + 2.5f, fx + 2f, ground + 2.75f, ONE_WAY); boxes++;
+                case 1: // a low wall with a one-way platform behind it to land on
+                    Box(fx, ground, fx + 0.5f, ground + 1.2f); boxes++;
+                    Box(fx + 0.5f, ground + 1.6f, fx + 5f, ground + 1.85f, ONE_WAY); boxes++;
                     break;
                 case 2: // a gentle rise and fall
-                    Slope(new Vec2(fx - 2f, ground), 20f, 2f); boxes++;
-                    Slope(new Vec2(fx + 2f, ground), -20f, 2f); boxes++;
-                    Box(fx - 2f + 2f * MathF.Cos(20f * MathUtil.Deg2Rad) - 0.05f, ground, fx + 2f - 2f * MathF.Cos(20f * MathUtil.Deg2Rad) + 0.05f, ground + 2f * MathF.Sin(20f * MathUtil.Deg2Rad)); boxes++;
+                    float run = 2f * MathF.Cos(20f * MathUtil.Deg2Rad), rise = 2f * MathF.Sin(20f * MathUtil.Deg2Rad);
+                    Slope(new Vec2(fx, ground), 20f, 2f); boxes++;
+                    Box(fx + run - 0.05f, ground, fx + run + 2.05f, ground + rise); boxes++;
+                    Slope(new Vec2(fx + 2f * run + 2f, ground), -20f, 2f); boxes++;
                     break;
-                case 3: // a ceiling to run under
-                    Box(fx - 1.5f, ground + 2.2f, fx + 1.5f, ground + 3f); boxes++;
+                case 3: // a low wall under a ceiling: the jump bumps its head
+                    Box(fx, ground, fx + 0.5f, ground + 1.2f); boxes++;
+                    Box(fx - 1f, ground + 3.2f, fx + 2f, ground + 3.8f); boxes++;
                     break;
             }
             x += strip;
-            float gap = GameRandom.Range(0, 3) == 0 ? 0f : GameRandom.Range(1f, 2.5f);
+            float gap = GameRandom.Range(0, 3) == 0 ? 0f : GameRandom.Range(1f, 2f);
             x += gap;
             ground = MathUtil.Clamp(ground + GameRandom.Range(-1f, 1f), -2f, 2f);
         }

@@ -47,15 +47,14 @@ public static class RaycastBench
         Console.WriteLine($"boxes={level.boxes.Count} rays={rays.Length} hits ours={hitsOurs} aether={hitsAether} agreeing={100.0 * agree / compared:0.00}% of {compared} not starting inside");
 
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        int sink = CastOurs(rays, rays.Length);
+        int hits = CastOurs(rays, rays.Length);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        Console.WriteLine($"ours allocated {bytes} bytes over {rays.Length} rays ({(double)bytes / rays.Length:0.###} bytes/ray)");
+        Console.WriteLine($"ours allocated {bytes} bytes over {rays.Length} rays, {hits} hits ({(double)bytes / rays.Length:0.###} bytes/ray)");
 
         Measure(n => CastOurs(rays, n), 0.5);
         double ours = Measure(n => CastOurs(rays, n), seconds);
         Measure(n => CastAether(aether, rays, n), 0.5);
         double theirs = Measure(n => CastAether(aether, rays, n), seconds);
-        Console.WriteLine($"(hit check {sink})");
 
         // The physics step re-checks every collider for movement; it should stay small next to a frame.
         var host = EngineHost.current!;

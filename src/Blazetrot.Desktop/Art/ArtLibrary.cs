@@ -24,7 +24,7 @@ public sealed class ArtLibrary : IDisposable
 
     readonly string _artFolder;
     readonly RasterCache _cache;
-    readonly TextureAtlas _atlas = new();
+    readonly IRasterSink _atlas;
     readonly Dictionary<(string art, float w, float h), Entry> _entries = new();
     readonly Dictionary<string, byte[]?> _sources = new();
     readonly HashSet<string> _reported = new();
@@ -32,11 +32,12 @@ public sealed class ArtLibrary : IDisposable
     string? _cacheFault;
     int _hits, _made;
 
-    /// <summary>Art under <paramref name="artFolder"/>, rasters cached in <paramref name="cache"/>.</summary>
-    public ArtLibrary(string artFolder, RasterCache cache)
+    /// <summary>Art under <paramref name="artFolder"/>, rasters cached in <paramref name="cache"/> and uploaded to <paramref name="sink"/> (GPU atlases by default).</summary>
+    public ArtLibrary(string artFolder, RasterCache cache, IRasterSink? sink = null)
     {
         _artFolder = artFolder;
         _cache = cache;
+        _atlas = sink ?? new TextureAtlas();
     }
 
     /// <summary>Rasters made from SVG (not from the cache) since start: the cost a warm cache saves.</summary>

@@ -7,7 +7,7 @@ namespace Blazetrot.Desktop;
 /// Texture pages holding many rasters each, so a frame of sprites draws from few textures and batches well.
 /// A raster too big for a page gets a texture of its own. GL thread only.
 /// </summary>
-public sealed class TextureAtlas : IDisposable
+public sealed class TextureAtlas : IRasterSink
 {
     /// <summary>Side of one page in pixels.</summary>
     public const int PAGE_SIZE = 2048;

@@ -30,6 +30,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         try
         {
+            AlsaQuiet.Install();
             Raylib.InitAudioDevice();
             _open = Raylib.IsAudioDeviceReady();
         }

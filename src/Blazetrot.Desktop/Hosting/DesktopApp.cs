@@ -47,7 +47,12 @@ public sealed class DesktopApp
         {
             if (!headless)
             {
-                window = GameWindow.Open(dataDir, _options);
+                try { window = GameWindow.Open(dataDir, _options); }
+                catch (InvalidOperationException e)
+                {
+                    Log.Error($"Window: {e.Message}; --headless runs the game without one");
+                    return 1;
+                }
                 new ScenePrefetch(art!).Attach();
                 fonts = new FontCache(contentPath);
                 TextMeasure.measurer = new RaylibTextMeasurer(fonts);

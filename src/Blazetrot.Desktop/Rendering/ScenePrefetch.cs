@@ -3,8 +3,9 @@ using Blazetrot.Engine;
 namespace Blazetrot.Desktop;
 
 /// <summary>
-/// When a scene has loaded, makes the art of its sprite renderers ready in one parallel sweep, so the first frames
-/// do not stall on rasters one by one. Rasters are made for the main camera's pixels per unit.
+/// When a scene has loaded, makes the art of its sprite renderers and of every frame their animators can show ready
+/// in one parallel sweep, so the first frames (and the first jump) do not stall on rasters one by one. Rasters are
+/// made for the main camera's pixels per unit.
 /// </summary>
 public sealed class ScenePrefetch
 {
@@ -23,7 +24,7 @@ public sealed class ScenePrefetch
         Run();
     }
 
-    /// <summary>Prefetches the art of every sprite renderer in the loaded scenes.</summary>
+    /// <summary>Prefetches the art of every sprite renderer, animator and particle emitter in the loaded scenes.</summary>
     public void Run()
     {
         var cam = Camera.main;
@@ -31,13 +32,23 @@ public sealed class ScenePrefetch
         float ppu = Screen.height * cam.rect.height / (2f * MathF.Max(0.01f, cam.orthographicSize));
         _requests.Clear();
         foreach (var r in SceneManager.FindAll<SpriteRenderer>())
+            if (r.isDrawn) Add(r.sprite, r.transform, ppu);
+        foreach (var a in SceneManager.FindAll<Animator>())
         {
-            var s = r.sprite;
-            if (s == null || !r.isDrawn) continue;
-            var ls = r.transform.lossyScale;
-            float stretch = MathF.Max(MathF.Abs(ls.x), MathF.Abs(ls.y));
-            _requests.Add(new ArtRequest(s.name, s.size.x / s.tiling.x, s.size.y / s.tiling.y, ppu * stretch));
+            if (a.controller == null) continue;
+            foreach (var state in a.controller.states)
+                if (state.clip != null)
+                    foreach (var frame in state.clip.frames) Add(frame, a.transform, ppu);
         }
+        foreach (var e in SceneManager.FindAll<ParticleEmitter>()) Add(e.sprite, e.transform, ppu);
         _art.Prefetch(_requests);
+    }
+
+    void Add(Sprite? s, Transform t, float ppu)
+    {
+        if (s == null) return;
+        var ls = t.lossyScale;
+        float stretch = MathF.Max(MathF.Abs(ls.x), MathF.Abs(ls.y));
+        _requests.Add(new ArtRequest(s.name, s.size.x / s.tiling.x, s.size.y / s.tiling.y, ppu * stretch));
     }
 }

@@ -22,8 +22,10 @@ public sealed class GameWindow : IDisposable
         if (options.size is { } size) { settings.width = size.width; settings.height = size.height; }
         if (options.fullscreen is { } fs) settings.fullscreen = fs;
 
+        if (DisplayProbe.Problem() is { } problem) throw new InvalidOperationException(problem);
         var w = new GameWindow(dataDir, settings);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's own notes go to standard output; the game's log says what matters (a silent device, for one).
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(settings.width, settings.height, "Blazetrot");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");

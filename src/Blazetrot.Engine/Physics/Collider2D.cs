@@ -18,6 +18,7 @@ public abstract class Collider2D : Component
     internal int _quietSteps;
     internal bool _fresh;
     internal int _contactCount;
+    internal bool _warnedBroken;
 
     // World shape and what it was computed from.
     internal OrientedBox _shape;

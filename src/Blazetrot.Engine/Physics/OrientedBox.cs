@@ -43,6 +43,9 @@ internal struct OrientedBox
         return b;
     }
 
+    /// <summary>False when a NaN or infinity got in (a broken transform or size); such a box is never hit.</summary>
+    public readonly bool finite => float.IsFinite(minX + minY + maxX + maxY);
+
     public readonly Aabb bounds => new(new Vec2(cx, cy), new Vec2((maxX - minX) * 0.5f, (maxY - minY) * 0.5f));
 
     /// <summary>
@@ -61,7 +64,7 @@ internal struct OrientedBox
 
         float tEnter = float.NegativeInfinity, tExit = float.PositiveInfinity;
         bool enterX = false;
-        if (ldx == 0f) { if (lox < -hx || lox > hx) return false; }
+        if (ldx == 0f) { if (!(lox >= -hx && lox <= hx)) return false; }
         else
         {
             float inv = 1f / ldx;
@@ -69,7 +72,7 @@ internal struct OrientedBox
             if (t1 > t2) (t1, t2) = (t2, t1);
             tEnter = t1; tExit = t2; enterX = true;
         }
-        if (ldy == 0f) { if (loy < -hy || loy > hy) return false; }
+        if (ldy == 0f) { if (!(loy >= -hy && loy <= hy)) return false; }
         else
         {
             float inv = 1f / ldy;
@@ -78,7 +81,8 @@ internal struct OrientedBox
             if (t1 > tEnter) { tEnter = t1; enterX = false; }
             if (t2 < tExit) tExit = t2;
         }
-        if (tEnter > tExit || tEnter > maxDistance) return false;
+        // Written so that a NaN anywhere (a broken transform) misses instead of hitting at 0.
+        if (!(tEnter <= tExit && tEnter <= maxDistance)) return false;
         if (tEnter < 0f)
         {
             // Zero direction: only a point test, the origin is in the box. Otherwise it must not be leaving.
@@ -96,7 +100,7 @@ internal struct OrientedBox
     /// <summary>True when the point lies in the box or on its edge.</summary>
     public readonly bool Contains(float px, float py)
     {
-        if (px < minX || px > maxX || py < minY || py > maxY) return false;
+        if (!(px >= minX && px <= maxX && py >= minY && py <= maxY)) return false;
         if (axisAligned) return true;
         float rx = px - cx, ry = py - cy;
         float lx = rx * ux + ry * uy, ly = ry * ux - rx * uy;
@@ -106,7 +110,7 @@ internal struct OrientedBox
     /// <summary>True when the boxes share a positive area (touching edges do not count).</summary>
     public readonly bool Overlaps(in OrientedBox o)
     {
-        if (minX >= o.maxX || o.minX >= maxX || minY >= o.maxY || o.minY >= maxY) return false;
+        if (!(minX < o.maxX && o.minX < maxX && minY < o.maxY && o.minY < maxY)) return false;
         if (axisAligned && o.axisAligned) return true;
         float dx = o.cx - cx, dy = o.cy - cy;
         return !Separates(ux, uy, dx, dy, in o) && !Separates(-uy, ux, dx, dy, in o)
@@ -117,6 +121,6 @@ internal struct OrientedBox
     {
         float ra = hx * MathF.Abs(ux * ax + uy * ay) + hy * MathF.Abs(-uy * ax + ux * ay);
         float rb = o.hx * MathF.Abs(o.ux * ax + o.uy * ay) + o.hy * MathF.Abs(-o.uy * ax + o.ux * ay);
-        return MathF.Abs(dx * ax + dy * ay) >= ra + rb;
+        return !(MathF.Abs(dx * ax + dy * ay) < ra + rb);
     }
 }

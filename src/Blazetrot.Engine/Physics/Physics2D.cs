@@ -3,8 +3,9 @@ namespace Blazetrot.Engine;
 /// <summary>
 /// The 2D physics world: ray casts and overlap queries against the enabled colliders of active objects,
 /// kinematic bodies, trigger contacts and the global gravity setting. Each physics step applies
-/// <see cref="Rigidbody2D.MovePosition"/>, then reports trigger contacts: exits, then enters and stays, in the
-/// order of the colliders' creation. A collider disabled, deactivated or destroyed while touching ends its
+/// <see cref="Rigidbody2D.MovePosition"/>, then reports trigger contacts between a trigger and any other collider
+/// (not one on the same object or under the same rigid body): exits, then enters and stays, in the order of the
+/// colliders' creation. A collider disabled, deactivated or destroyed while touching ends its
 /// contacts at once; the exits are delivered at the start of the next physics step.
 /// </summary>
 public static class Physics2D

@@ -32,9 +32,6 @@ internal static class PhysicsWorld
     static readonly List<Rigidbody2D> _bodies = new();
     static readonly TriggerContacts _contacts = new();
 
-    /// <summary>Number of colliders in the world.</summary>
-    internal static int count => _highWater - _free.Count;
-
     internal static void Reset()
     {
         generation++;
@@ -64,11 +61,13 @@ internal static class PhysicsWorld
         c._proxy = id;
         c._worldGeneration = generation;
         c._contactCount = 0;
+        c._watchIndex = -1;
         c.RefreshShape();
         colliders[id] = c;
         shapes[id] = c._shape;
         _revision[id] = c._shapeRevision;
         stamps[id] = 0;
+        WarnIfBroken(c);
         SetFat(id, in c._shape);
         grid.Insert(id, _fat[id * 4], _fat[id * 4 + 1], _fat[id * 4 + 2], _fat[id * 4 + 3]);
         _pinned[id] = c.attachedRigidbody != null;
@@ -91,8 +90,8 @@ internal static class PhysicsWorld
 
     internal static void AddBody(Rigidbody2D body)
     {
-        if (body._inWorld || body.gameObject.isTemplate) return;
-        body._inWorld = true;
+        if (body._worldGeneration == generation || body.gameObject.isTemplate) return;
+        body._worldGeneration = generation;
         _bodies.Add(body);
         // Colliders already in the world under this body now move with it.
         var list = body.GetComponentsInChildren<Collider2D>();
@@ -102,8 +101,8 @@ internal static class PhysicsWorld
 
     internal static void RemoveBody(Rigidbody2D body)
     {
-        if (!body._inWorld) return;
-        body._inWorld = false;
+        if (body._worldGeneration != generation) return;
+        body._worldGeneration = 0;
         _bodies.Remove(body);
     }
 
@@ -154,6 +153,7 @@ internal static class PhysicsWorld
         if (_revision[id] == c._shapeRevision) return false;
         _revision[id] = c._shapeRevision;
         shapes[id] = c._shape;
+        WarnIfBroken(c);
         ref var s = ref shapes[id];
         int f = id * 4;
         if (s.minX < _fat[f] || s.minY < _fat[f + 1] || s.maxX > _fat[f + 2] || s.maxY > _fat[f + 3])
@@ -162,6 +162,15 @@ internal static class PhysicsWorld
             grid.Move(id, _fat[f], _fat[f + 1], _fat[f + 2], _fat[f + 3]);
         }
         return true;
+    }
+
+    static void WarnIfBroken(Collider2D c)
+    {
+        if (c._shape.finite) { c._warnedBroken = false; return; }
+        if (c._warnedBroken) return;
+        c._warnedBroken = true;
+        var t = c.transform;
+        Log.Warning($"Physics2D: {c} has no usable shape (position {t.position}, rotation {t.rotation}, scale {t.lossyScale}, offset {c.offset}, size {c.shapeSize}); nothing will hit it until that is finite");
     }
 
     static void SetFat(int id, in OrientedBox s)

@@ -11,7 +11,7 @@ public sealed class Rigidbody2D : Component
 
     internal bool _hasTarget;
     internal Vec2 _target;
-    internal bool _inWorld;
+    internal int _worldGeneration;  // the world it is in, 0 for none
 
     /// <summary>The object's world position in the xy plane.</summary>
     public Vec2 position => transform.position;

@@ -15,7 +15,7 @@ public static class Game
     /// <summary>The level's input manager.</summary>
     public static InputManager? input;
     /// <summary>The on-screen control buttons.</summary>
-    public static Component? onScreenButtons;
+    public static UIOnScreenButtons? onScreenButtons;
     /// <summary>The hero.</summary>
     public static PlayerController? player;
 }

@@ -24,6 +24,8 @@ public static class GameSetup
         }
         SceneFlow.Track();
         PhysicsSettings.Apply();
+        OnScreenControls.AddToLevels();
+        HeroLevelPart.AddToLevels();
 
         SceneManager.RegisterBuilder(BOOT_SCENE, static _ => new GameObject("Boot").AddComponent<BootScene>());
         SceneManager.RegisterResolver(static name => WorldIdentifier.IsLevelScene(name) && LevelScene.HasMap(name) ? LevelScene.Build : null);

@@ -34,7 +34,7 @@ public sealed class PlayerTuning
     public float bodyHeight = 1.6f;
 
     // Character controller
-    public float slopeLimit = 30f;
+    public float slopeLimit = 50f;
     public float skinWidth = 0.02f;
     public int horizontalRays = 8;
     public int verticalRays = 4;

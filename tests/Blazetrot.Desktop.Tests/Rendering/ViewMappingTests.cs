@@ -17,7 +17,14 @@ public class ViewMappingTests
     public void Lands_where_the_camera_says_with_y_turned_down(int w, int h, float rx, float ry, float rw, float rh)
     {
         HeadlessHost.Create();
+        var (oldW, oldH) = (Screen.width, Screen.height);
         Screen.width = w; Screen.height = h;
+        try { Check(w, h, rx, ry, rw, rh); }
+        finally { Screen.width = oldW; Screen.height = oldH; }
+    }
+
+    static void Check(int w, int h, float rx, float ry, float rw, float rh)
+    {
         var go = new GameObject("cam");
         go.transform.position = new Vec3(10f, 4f, -10f);
         var cam = go.AddComponent<Camera>();

@@ -1,3 +1,5 @@
+using Blazetrot.Engine;
+
 namespace Blazetrot.Tests.Core;
 
 public class ChannelTests
@@ -102,5 +104,31 @@ public class ChannelTests
         Assert.Equal((1, 2, 0), (twice.resets, twoChannels.resets, gone.resets));
         Assert.False(gone.isSuspended);
         Assert.Null(SuspensionManager.data["Nobody"]);
+    }
+
+    [Fact]
+    public void Scene_helpers_freeze_animators_and_hide_objects_by_channel()
+    {
+        CoreHost.Create();
+        Animator? effect = null, plain = null; GameObject? shown = null;
+        CoreHost.Load("Forest 1", () =>
+        {
+            var a = new GameObject("Smoke");
+            effect = a.AddComponent<Animator>();
+            a.AddComponent<SuspendAnimator>().key = "Effects";
+            var b = new GameObject("Flag");
+            plain = b.AddComponent<Animator>();
+            b.AddComponent<SuspendAnimator>();
+            shown = new GameObject("Banner");
+            shown.AddComponent<DisableOnReset>();
+        });
+        SuspensionManager.SuspendAllExcept(new[] { "Player", "Effects" });
+        Assert.Equal((1f, 0f), (effect!.speed, plain!.speed));
+        plain.speed = 0.5f; // something else slowed it: resuming still runs it at normal speed
+        SuspensionManager.Unsuspend();
+        Assert.Equal((1f, 1f), (effect.speed, plain.speed));
+
+        ResetManager.Reset();
+        Assert.False(shown!.activeSelf);
     }
 }

@@ -5,19 +5,10 @@ namespace Blazetrot.Tests.Core;
 /// <summary>A fresh headless host with the game's registries forgotten and the repository's data as content.</summary>
 static class CoreHost
 {
-    static string? _root;
+    /// <summary>The repository root, found from this source file (test binaries may be built outside the tree).</summary>
+    public static string repoRoot => Path.GetFullPath(Path.Combine(Path.GetDirectoryName(SourceFile())!, "..", "..", ".."));
 
-    /// <summary>The repository root (the folder holding Blazetrot.sln).</summary>
-    public static string repoRoot
-    {
-        get
-        {
-            if (_root != null) return _root;
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Blazetrot.sln"))) dir = dir.Parent;
-            return _root = dir?.FullName ?? throw new InvalidOperationException("repository root not found");
-        }
-    }
+    static string SourceFile([System.Runtime.CompilerServices.CallerFilePath] string path = "") => path;
 
     public static string dataPath => Path.Combine(repoRoot, "data");
     public static string FixturePath(string name) => Path.Combine(repoRoot, "tests", "Blazetrot.Tests", "fixtures", name);

@@ -112,4 +112,27 @@ public class GameControllerTests
         public Action<World>? heard;
         void OnWorldDetected(World w) => heard?.Invoke(w);
     }
+
+    [Fact]
+    public void While_the_hero_is_abducted_restart_pause_and_escape_do_nothing()
+    {
+        var host = LevelHost("Forest 3", out var input);
+        var hero = PlayerFactory.Create(new Vec2(2f, 2f));
+        var frozen = new Frozen();
+        ResetManager.Register(frozen);
+        hero.states.abduction!.Activate();
+
+        Game.input!.restart = true;
+        Game.input.pause = true;
+        input.Hold(Key.Escape);
+        host.Step();
+        Assert.Equal(0, frozen.resets);
+        Assert.False(UIPause.isOpen);
+
+        hero.states.abduction.Deactivate();
+        host.Step(); // the restart raised above was delivered; a new press needs a frame up in between
+        Game.input.restart = true;
+        host.Step();
+        Assert.Equal(1, frozen.resets);
+    }
 }

@@ -35,8 +35,6 @@ public sealed class ControlsRig : IDisposable
 
     void Start()
     {
-        UIScanLines.active = false;
-        if (UIPause.isOpen) UIPause.Toggle();
         Resources.Put(InputManager.CONTROL_SCHEME_ASSET, new ControlScheme
         {
             buttons = new[] { "Jump", "Pause", "Restart", "Shoot", "Slide" }.Select(n => new ButtonInput { name = n }).ToArray(),
@@ -50,8 +48,7 @@ public sealed class ControlsRig : IDisposable
             controls = OnScreenControls.Build();
         });
         SceneManager.LoadNow("Forest 1");
-        // Let the processors settle from whatever an earlier run left in them.
-        Step(2);
+        Step(); // the first frame starts every component: the slots take their layout
         presses.Clear();
     }
 

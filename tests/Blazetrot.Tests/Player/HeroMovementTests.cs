@@ -128,7 +128,7 @@ public class HeroMovementTests
     [Fact]
     public void Slide_goes_on_in_a_tunnel_and_ends_its_extension_after_it()
     {
-        // Ceiling at 1.0 (box 1.4 tall, slide box 0.7) from x 6 to x 30: far longer than one slide lasts.
+        // Ceiling one tile up (box 1.6 tall, slide box 0.8) from x 6 to x 30: far longer than one slide lasts.
         var rig = FlatGround(() => HeroRig.Box(6f, 1.0f, 30f, 3f, name: "Tunnel"));
         rig.Step(10);
         rig.Press(Key.S);
@@ -141,6 +141,8 @@ public class HeroMovementTests
         float after = (Time.frameCount - exitFrame) / 60f;
         Assert.InRange(after, T.slideTunnelExtension - 0.05f, T.slideTunnelExtension + 0.1f);
         Assert.Equal(T.bodyHeight, rig.states.movement.character.boxCollider.size.y, 4);
+        // The extra speed is dropped when the slide ends; the motor ran this frame still at the slide's settings.
+        rig.Step();
         Assert.True(rig.states.movement.velocity.x <= T.runSpeed.maxSpeed + 1e-4f);
     }
 

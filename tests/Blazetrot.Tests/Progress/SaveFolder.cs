@@ -13,15 +13,17 @@ public sealed class SaveFolder : IDisposable
     public ScriptedInputDevice input { get; private set; }
     public readonly List<LogEntry> log = new();
 
-    public SaveFolder()
+    /// <param name="content">The content folder; an empty temporary one when null.</param>
+    public SaveFolder(string? content = null)
     {
         string root = Path.Combine(Path.GetTempPath(), "bt-saves-" + Guid.NewGuid().ToString("N"));
         dataPath = Path.Combine(root, "data");
-        contentPath = Path.Combine(root, "content");
+        contentPath = content ?? Path.Combine(root, "content");
         Directory.CreateDirectory(dataPath);
-        Directory.CreateDirectory(Path.Combine(contentPath, "assets"));
+        if (content == null) Directory.CreateDirectory(Path.Combine(contentPath, "assets"));
         host = HeadlessHost.Create(out var device, dataPath: dataPath, contentPath: contentPath);
         input = device;
+        GameStatics.Reset();
         Log.onMessage.Add(log.Add);
     }
 
@@ -34,6 +36,7 @@ public sealed class SaveFolder : IDisposable
         log.Clear();
         host = HeadlessHost.Create(out var device, dataPath: dataPath, contentPath: contentPath);
         input = device;
+        GameStatics.Reset();
         Log.onMessage.Add(log.Add);
     }
 

@@ -180,11 +180,14 @@ public static class AnimationLibrary
         if (!File.Exists(file)) Log.Error($"AnimationLibrary: {source}: {where}: missing art \"{art}\" ({file})");
     }
 
-    static Sprite SpriteFor(string art, Vec2 size, Vec2 pivot)
+    /// <summary>
+    /// The shared sprite for a picture at a size and pivot (centre by default): frames and authored sprites that name
+    /// the same picture share one instance, so the host rasterises it once.
+    /// </summary>
+    public static Sprite SpriteFor(string art, Vec2 size, Vec2? pivot = null)
     {
-        // Frames that name the same picture at the same size share one sprite, so the host loads it once.
-        var key = (art, size, pivot);
-        if (!_sprites.TryGetValue(key, out var s)) _sprites[key] = s = new Sprite(art, size, pivot);
+        var key = (art, size, pivot ?? new Vec2(0.5f, 0.5f));
+        if (!_sprites.TryGetValue(key, out var s)) _sprites[key] = s = new Sprite(art, size, key.Item3);
         return s;
     }
 

@@ -12,15 +12,23 @@ public static class OnScreenControls
     /// <summary>Draw order of the controls' canvas: above the level's panels, so the editor stays reachable while paused.</summary>
     public const int SORTING_ORDER = 50;
 
-    const float SLOT_SIZE = 128f;
+    const float SLOT_SIZE = 120f;
     const float SLOT_GAP = 20f;
-    const float EDGE_MARGIN = 28f;
+    const float EDGE_MARGIN = 24f;
     const float SMALL_BUTTON_SIZE = 88f;
     const float HINT_FONT_SIZE = 34f;
     static readonly Rgba HINT_COLOR = new(1f, 1f, 1f, 0.95f);
 
     // Authored icons of the slots in slot order: Jump, Shoot, Slide and an iconless fourth slot.
     static readonly string?[] SLOT_ICONS = { "ui/jump", "ui/shoot", "ui/slide", null };
+
+    static readonly Action<LevelBuild> _levelPart = static _ => Build();
+
+    /// <summary>Adds the controls to every level scene built from a map (once, however often it is called).</summary>
+    public static void AddToLevels()
+    {
+        if (!LevelRig.parts.Contains(_levelPart)) LevelRig.parts.Add(_levelPart);
+    }
 
     /// <summary>The art name of an icon's sprite, one unit square.</summary>
     public static Sprite Icon(string name) => new(name, Vec2.one);

@@ -46,7 +46,10 @@ public class UIOnScreenButtons : Component
         }
 
         for (int i = 0; i < buttons.Length; i++)
-            buttons[i].Init(this, (ButtonType)options.controls[i], sprites, behaviours);
+        {
+            var type = i < options.controls.Length ? (ButtonType)options.controls[i] : ButtonType.Empty;
+            buttons[i].Init(this, type, sprites, behaviours);
+        }
     }
 
     /// <summary>Raises the jump action for the next input step.</summary>
@@ -112,8 +115,8 @@ public class UIOnScreenButtons : Component
 
     bool LayoutUsable(int[] controls)
     {
-        for (int i = 0; i < buttons.Length; i++)
-            if (i >= controls.Length || controls[i] < 0 || controls[i] > (int)ButtonType.Empty) return false;
+        for (int i = 0; i < buttons.Length && i < controls.Length; i++)
+            if (controls[i] < 0 || controls[i] > (int)ButtonType.Empty) return false;
         return true;
     }
 }

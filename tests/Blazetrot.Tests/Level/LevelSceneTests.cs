@@ -1,0 +1,73 @@
+using Blazetrot.Engine;
+using Blazetrot.Tests.Core;
+
+namespace Blazetrot.Tests.Level;
+
+public class LevelSceneTests
+{
+    public static TheoryData<string> Maps()
+    {
+        var data = new TheoryData<string>();
+        foreach (var f in Directory.GetFiles(Path.Combine(CoreHost.dataPath, "levels"), "*.tmj").OrderBy(f => f)) data.Add(Path.GetFileNameWithoutExtension(f));
+        return data;
+    }
+
+    [Theory, MemberData(nameof(Maps))]
+    public void Every_shipped_map_loads_into_a_level_scene(string scene)
+    {
+        Assert.True(WorldIdentifier.IsLevelScene(scene), $"{scene}.tmj is not named after a level scene");
+        var host = CoreHost.Create();
+        var log = CoreHost.CollectLog();
+        GameSetup.Install();
+        SceneManager.LoadNow(scene);
+        host.Run(3);
+        Assert.DoesNotContain(log, e => e.level == LogLevel.Error);
+        Assert.Equal(scene, SceneManager.activeScene.name);
+        Assert.NotNull(Game.controller);
+        Assert.NotEmpty(SceneManager.FindAll<BoxCollider2D>());
+        Assert.Single(SceneManager.FindAll<GameController>());
+    }
+
+    [Fact]
+    public void A_built_map_puts_ground_on_its_layers_and_objects_in_place()
+    {
+        CoreHost.Create();
+        var map = TiledMapReader.Read(CoreHost.FixturePath("tiny.tmj"));
+        LevelBuild? build = null;
+        CoreHost.Load("Forest 1", () => build = LevelBuilder.Build(map));
+
+        var boxes = SceneManager.FindAll<BoxCollider2D>();
+        var ground = boxes.Where(b => b.transform.parent?.gameObject.name == "Level Ground").ToList();
+        Assert.Equal(map.ground.Count, ground.Count);
+        Assert.All(ground, b => Assert.Equal(b.name.StartsWith("OneWay") ? LevelLayers.ONE_WAY : LevelLayers.SOLID, b.gameObject.layer));
+        var slope = ground.Single(b => b.name.StartsWith("SlopeUp"));
+        Assert.Equal(45f, slope.transform.rotation);
+
+        var spikes = build!.ObjectFor(6)!;
+        Assert.Equal("Killer", spikes.tag);
+        Assert.True(spikes.GetComponent<BoxCollider2D>()!.isTrigger);
+        var activator = build.ObjectFor(5)!.GetComponent<TriggerActivator>()!;
+        Assert.Equal(new[] { build.ObjectFor(4), build.ObjectFor(2) }, activator.targets);
+        Assert.Null(build.ObjectFor(3)); // a bare point builds nothing
+        Assert.Equal(new Vec3(1f, 2f, 0f), build.ObjectFor(1)!.transform.position);
+        Assert.Equal(15, GameObject.Find("Level Tiles")!.GetComponentsInChildren<SpriteRenderer>().Length);
+    }
+
+    [Fact]
+    public void A_broken_level_is_logged_and_the_game_returns_to_the_menu()
+    {
+        var content = Path.Combine(Path.GetTempPath(), "bt-core-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(content, "levels"));
+        File.Copy(Path.Combine(CoreHost.dataPath, "scenes.json"), Path.Combine(content, "scenes.json"));
+        File.Copy(CoreHost.FixturePath("malformed.tmj"), Path.Combine(content, "levels", "Forest 2.tmj"));
+        var host = CoreHost.Create(out _, contentPath: content);
+        var log = CoreHost.CollectLog();
+        GameSetup.Install();
+
+        SceneManager.LoadNow("Forest 2");
+        host.Step();
+        Assert.Equal("Menu", SceneManager.activeScene.name);
+        var error = Assert.Single(log, e => e.level == LogLevel.Error);
+        Assert.Contains("Forest 2.tmj: object 7 \"spikes\" (Killer): a Killer must be a rectangle", error.message);
+    }
+}
