@@ -133,10 +133,12 @@ public sealed class Transform : Component
 
     void MarkDirty()
     {
-        if (_dirty && _children.Count == 0) return;
+        version++;
+        // A clean child implies a clean parent (reading a child's map reads the parent's), so a dirty transform
+        // already has dirty descendants.
+        if (_dirty) return;
         _dirty = true;
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
-        version++;
     }
 
     /// <summary>Counts changes of this transform (or its ancestors); lets caches such as physics bounds know they are stale.</summary>

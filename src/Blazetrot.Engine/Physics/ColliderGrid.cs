@@ -11,7 +11,7 @@ internal sealed class ColliderGrid
     public const float CellSize = 2f;
     const float InvCell = 1f / CellSize;
     const int MaxCells = 1 << 20;       // 4 MB of cell heads at most
-    const int MaxCellsPerProxy = 256;   // a long ground strip is cheaper in the big list than in 500 cells
+    const int MaxCellsPerProxy = 4096;  // a level-long ground strip still fits; a zone over the whole level does not
     const int GrowSlack = 16;
 
     // Covered cell range: x in [_x0, _x0 + _w), y in [_y0, _y0 + _h).
@@ -81,7 +81,6 @@ internal sealed class ColliderGrid
     public void Raycast<TVisitor>(ref TVisitor visitor, float ox, float oy, float dx, float dy, float maxDistance)
         where TVisitor : struct, IGridVisitor
     {
-        for (int i = 0; i < _bigCount; i++) visitor.Visit(_big[i]);
         if (_w == 0) return;
 
         // Clip the segment to the covered area.
@@ -166,12 +165,20 @@ internal sealed class ColliderGrid
     bool Cover(int cx0, int cy0, int cx1, int cy1)
     {
         if (_w > 0 && cx0 >= _x0 && cy0 >= _y0 && cx1 < _x0 + _w && cy1 < _y0 + _h) return true;
-        long nx0 = _w == 0 ? cx0 - GrowSlack : Math.Min(_x0, cx0 - GrowSlack);
-        long ny0 = _w == 0 ? cy0 - GrowSlack : Math.Min(_y0, cy0 - GrowSlack);
-        long nx1 = _w == 0 ? cx1 + GrowSlack : Math.Max(_x0 + _w - 1, cx1 + GrowSlack);
-        long ny1 = _w == 0 ? cy1 + GrowSlack : Math.Max(_y0 + _h - 1, cy1 + GrowSlack);
+        // Grow by half again where possible, so a level loaded strip by strip regrows only a few times.
+        return Grow(cx0, cy0, cx1, cy1, Math.Max(GrowSlack, _w / 2), Math.Max(GrowSlack, _h / 2))
+            || Grow(cx0, cy0, cx1, cy1, 0, 0);
+    }
+
+    bool Grow(int cx0, int cy0, int cx1, int cy1, int slackX, int slackY)
+    {
+        long nx0 = _w == 0 ? cx0 - slackX : Math.Min(_x0, (long)cx0 - (cx0 < _x0 ? slackX : 0));
+        long ny0 = _w == 0 ? cy0 - slackY : Math.Min(_y0, (long)cy0 - (cy0 < _y0 ? slackY : 0));
+        long nx1 = _w == 0 ? cx1 + slackX : Math.Max(_x0 + _w - 1, (long)cx1 + (cx1 >= _x0 + _w ? slackX : 0));
+        long ny1 = _w == 0 ? cy1 + slackY : Math.Max(_y0 + _h - 1, (long)cy1 + (cy1 >= _y0 + _h ? slackY : 0));
         long w = nx1 - nx0 + 1, h = ny1 - ny0 + 1;
-        if (w * h > MaxCells) return false;
+        if (w * h > MaxCells || nx0 < int.MinValue / 2 || nx1 > int.MaxValue / 2 || ny0 < int.MinValue / 2 || ny1 > int.MaxValue / 2)
+            return false;
         var cells = new int[]?[w * h];
         var counts = new int[w * h];
         for (int y = 0; y < _h; y++)

@@ -44,9 +44,10 @@ public class BroadPhaseTests
         var boxes = new List<BoxCollider2D>();
         for (int i = 0; i < 400; i++)
             boxes.Add(Boxes.Make("b" + i, rng.Next(-60, 260), rng.Next(-20, 40), rng.Next(0.2f, 6), rng.Next(0.2f, 4)));
-        // Long strips go around the grid; exact cell-edge boxes test the cell boundaries.
+        // Long strips cover many cells, a huge block is kept outside the grid, and a box on exact cell edges.
         boxes.Add(Boxes.Make("strip", 100, -25, 900, 1));
         boxes.Add(Boxes.Make("tall", 300, 0, 1, 700));
+        boxes.Add(Boxes.Make("deep", 100, -120, 2000, 50));
         boxes.Add(Boxes.Make("edge", 3, 3, 2, 2));
         host.Step();
 

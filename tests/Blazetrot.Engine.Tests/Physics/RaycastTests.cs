@@ -52,7 +52,7 @@ public class RaycastTests
         Assert.Equal(fraction, hit.fraction, 4);
     }
 
-    public enum Filter { MaskWithoutLayer, IgnoreRaycastLayer, TriggerByDefault, DisabledCollider, InactiveObject, DestroyedObject, StartInsideOff }
+    public enum Filter { MaskWithoutLayer, IgnoreRaycastLayer, TriggerByDefault, DisabledCollider, InactiveObject, DestroyedObject, StartInsideOff, BrokenTransform }
 
     [Theory]
     [InlineData(Filter.MaskWithoutLayer)]
@@ -62,6 +62,7 @@ public class RaycastTests
     [InlineData(Filter.InactiveObject)]
     [InlineData(Filter.DestroyedObject)]
     [InlineData(Filter.StartInsideOff)]
+    [InlineData(Filter.BrokenTransform)]
     public void Filtered_box_lets_the_ray_through_to_the_one_behind(Filter filter)
     {
         var host = HeadlessHost.Create();
@@ -78,6 +79,7 @@ public class RaycastTests
             case Filter.InactiveObject: near.gameObject.SetActive(false); break;
             case Filter.DestroyedObject: GameObject.Destroy(near.gameObject); host.Step(); break;
             case Filter.StartInsideOff: Physics2D.queriesStartInColliders = false; origin = new Vec2(0, 0); break;
+            case Filter.BrokenTransform: near.transform.position = new Vec3(float.NaN, 0, 0); host.Step(); break;
         }
         var hit = Physics2D.Raycast(origin, Vec2.right, 20, mask);
         Assert.Same(far, hit.collider);
@@ -92,6 +94,9 @@ public class RaycastTests
             case Filter.InactiveObject: near.gameObject.SetActive(true); break;
             case Filter.DestroyedObject: return;
             case Filter.StartInsideOff: Physics2D.queriesStartInColliders = true; break;
+            case Filter.BrokenTransform:
+                Assert.Equal(1, Log.warningCount); // said once, naming the object
+                near.transform.position = Vec3.zero; host.Step(); break;
         }
         Assert.Same(near, Physics2D.Raycast(origin, Vec2.right, 20, LayerBits.Of(5)).collider);
     }
@@ -101,7 +106,7 @@ public class RaycastTests
     {
         HeadlessHost.Create();
         var far = Boxes.Make("far", 40, 0, 2, 2);
-        var ground = Boxes.Make("long strip", 300, -1, 1000, 1);     // spans far more cells than a proxy may hold
+        var ground = Boxes.Make("long strip", 300, -1, 20000, 1);    // spans far more cells than a proxy may hold
         var near = Boxes.Make("near", 6, 0, 2, 2);
         var mid = Boxes.Make("mid", 20, 0.5f, 2, 2, rotation: 45);
 

@@ -18,11 +18,15 @@ public sealed class ControlsRig : IDisposable
     int _frame;
     int _nextFinger;
 
-    /// <param name="beforeStart">Runs on the fresh host before the level is built (to prepare save files).</param>
+    /// <param name="beforeStart">Prepares the save files in an earlier run of the game; the level is built in a new one.</param>
     public ControlsRig(Action<SaveFolder>? beforeStart = null)
     {
         folder = new SaveFolder();
-        beforeStart?.Invoke(folder);
+        if (beforeStart != null)
+        {
+            beforeStart(folder);
+            folder.Restart();
+        }
         Start();
     }
 

@@ -44,6 +44,25 @@ public class CharacterControllerSlopeTests
         Assert.Equal(slope, collided[0].collider);
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Only_a_grounded_character_climbs_a_one_way_slope(bool grounded, bool climbs)
+    {
+        var level = TestLevel.Create();
+        level.Box(-10, -1, 1, 0);
+        level.Slope(new Vec2(1, 0), 25f, layer: TestLevel.ONE_WAY);
+        var c = level.Character(new Vec2(0.45f, 0));
+        c.collisionState.below = grounded;
+
+        var moved = TestLevel.MoveBy(c, new Vec2(Step, -0.01f));
+
+        Assert.Equal(Step, moved.x, Eps);
+        // Climbing lifts it the slope's rise at once; otherwise the horizontal pass never saw the slope.
+        if (climbs) Assert.Equal(MathF.Tan(25f * MathUtil.Deg2Rad) * Step, moved.y, Eps);
+        else Assert.InRange(moved.y, -0.01f, 0.01f);
+    }
+
     [Fact]
     public void Climbing_a_walkable_slope_counts_as_grounded_and_reports_no_rise()
     {

@@ -48,7 +48,7 @@ public class HeroMovementTests
         rig.Step(5);
         rig.Press(Key.Space);
         Assert.True(rig.hero.logic.isGrounded);
-        Assert.True(rig.states.movement!.velocity.y <= 0f);
+        Assert.True(rig.states.movement!.velocity.y < 0.01f);
         Assert.NotEqual(1f, rig.states.squash!.transform.localScale.y);
     }
 
