@@ -38,7 +38,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             _open = false;
         }
-        if (!_open) Log.Warning("Audio: no sound device could be opened; the game runs silent");
+        if (_open) Log.Info("Audio: sound device open");
+        else Log.Warning("Audio: no sound device could be opened; the game runs silent");
         return _open;
     }
 

@@ -1,13 +1,20 @@
+using System.Reflection;
 using Blazetrot.Engine;
+using Raylib_cs;
 
 namespace Blazetrot.Desktop;
 
 /// <summary>
 /// The desktop game: opens the devices the command line asks for, installs the game, starts its first scene and
 /// runs one engine step per frame until the player closes the window, the game quits or --frames is reached.
+/// The frame delta is fixed for the run at 1 / the monitor's refresh rate (60 without a window or when the monitor
+/// does not say), and frames are paced to it with vsync.
 /// </summary>
 public sealed class DesktopApp
 {
+    /// <summary>Refresh rates outside this range are taken as a monitor that does not know its own.</summary>
+    const int MIN_RATE = 30, MAX_RATE = 360;
+
     readonly CommandLineOptions _options;
 
     public DesktopApp(CommandLineOptions options) => _options = options;
@@ -21,31 +28,16 @@ public sealed class DesktopApp
         var dataDir = Path.GetFullPath(_options.dataDir ?? App.DefaultDataPath());
         var contentPath = ContentPath();
         using var log = new LogSink(dataDir);
-        bool headless = _options.headless;
-
-        var art = headless ? null : new ArtLibrary(Path.Combine(contentPath, "art"), new RasterCache(Path.Combine(CacheFolder.Default(), "art")));
-        var renderer = art == null ? null : new RaylibRenderDevice(art);
-        var input = headless ? null : new RaylibInputDevice();
-        GameWindow? window = null;
-        var platform = new DesktopPlatform(() => window?.refreshRate ?? 0);
-
-        var host = new EngineHost(new HostOptions
-        {
-            seed = _options.seed ?? 1,
-            dataPath = dataDir,
-            contentPath = contentPath,
-            input = input,
-            renderer = renderer,
-            platform = platform,
-        });
+        // Attached twice: now for what the window says while opening, again once the host has reset the log.
         log.Attach();
-        Log.Info($"Blazetrot {App.version}: data in {dataDir}, content in {contentPath}{(headless ? ", headless" : "")}");
 
+        GameWindow? window = null;
+        ArtLibrary? art = null;
         FontCache? fonts = null;
         RaylibAudioDevice? audio = null;
         try
         {
-            if (!headless)
+            if (!_options.headless)
             {
                 try { window = GameWindow.Open(dataDir, _options); }
                 catch (InvalidOperationException e)
@@ -53,15 +45,47 @@ public sealed class DesktopApp
                     Log.Error($"Window: {e.Message}; --headless runs the game without one");
                     return 1;
                 }
+            }
+            int rate = window?.refreshRate is int hz and >= MIN_RATE and <= MAX_RATE ? hz : 60;
+
+            RaylibRenderDevice? renderer = null;
+            RaylibInputDevice? input = null;
+            if (window != null)
+            {
+                art = new ArtLibrary(Path.Combine(contentPath, "art"), new RasterCache(Path.Combine(CacheFolder.Default(), "art")));
+                renderer = new RaylibRenderDevice(art);
+                input = new RaylibInputDevice();
+            }
+            var platform = new DesktopPlatform(() => window != null ? rate : 0);
+            var host = new EngineHost(new HostOptions
+            {
+                seed = _options.seed ?? 1,
+                frameRate = rate,
+                dataPath = dataDir,
+                contentPath = contentPath,
+                input = input,
+                renderer = renderer,
+                platform = platform,
+                developmentBuild = IsDebugBuild(),
+            });
+            log.Attach();
+            Log.Info($"Blazetrot {App.version}: data in {dataDir}, content in {contentPath}, {rate} frames per second{(window == null ? ", headless" : "")}");
+
+            if (window != null)
+            {
                 new ScenePrefetch(art!).Attach();
                 fonts = new FontCache(contentPath);
                 TextMeasure.measurer = new RaylibTextMeasurer(fonts);
                 renderer!.overlay = new UIPass(art!, fonts);
                 audio = new RaylibAudioDevice();
                 if (audio.Open()) host.audio = audio;
+                if (_options.printFirstFrame) renderer.presented += PrintFirstFrame;
             }
-            else if (_options.size is { } size) { Screen.width = size.width; Screen.height = size.height; }
-            if (headless && _options.screenshot != null) Log.Warning("--screenshot needs a window; nothing is written with --headless");
+            else
+            {
+                if (_options.size is { } size) { Screen.width = size.width; Screen.height = size.height; }
+                if (_options.screenshot != null) Log.Warning("--screenshot needs a window; nothing is written with --headless");
+            }
 
             GameSetup.Install();
             var scene = _options.scene ?? GameSetup.firstScene;
@@ -72,10 +96,7 @@ public sealed class DesktopApp
                 return CommandLineParser.USAGE_EXIT_CODE;
             }
             SceneManager.LoadNow(scene);
-
-            if (renderer != null && _options.printFirstFrame)
-                renderer.presented += PrintFirstFrame;
-            return Loop(host, window, renderer, input, audio, platform, dataDir);
+            return Loop(host, rate, window, renderer, input, audio, platform, dataDir);
         }
         finally
         {
@@ -86,20 +107,19 @@ public sealed class DesktopApp
         }
     }
 
-    int Loop(EngineHost host, GameWindow? window, RaylibRenderDevice? renderer, RaylibInputDevice? input, RaylibAudioDevice? audio,
-        DesktopPlatform platform, string dataDir)
+    int Loop(EngineHost host, int rate, GameWindow? window, RaylibRenderDevice? renderer, RaylibInputDevice? input,
+        RaylibAudioDevice? audio, DesktopPlatform platform, string dataDir)
     {
         var manners = window == null ? null : new DesktopManners { setMasterVolume = v => audio?.SetMasterVolume(v) };
+        if (window != null) Raylib.SetTargetFPS(rate);
         int frames = 0;
-        int targetFps = 0;
         while (true)
         {
             if (window != null)
             {
                 if (window.closeRequested) break;
                 window.Update();
-                if (Raylib_cs.Raylib.IsKeyPressed(Raylib_cs.KeyboardKey.F12)) renderer!.RequestScreenshot(ScreenshotWriter.NextPath(dataDir));
-                if (App.targetFrameRate != targetFps) { targetFps = App.targetFrameRate; Raylib_cs.Raylib.SetTargetFPS(targetFps); }
+                if (Raylib.IsKeyPressed(KeyboardKey.F12)) renderer!.RequestScreenshot(ScreenshotWriter.NextPath(dataDir));
             }
             bool last = _options.frames is { } n && frames + 1 >= n;
             if (last && _options.screenshot != null) renderer?.RequestScreenshot(_options.screenshot);
@@ -107,11 +127,11 @@ public sealed class DesktopApp
             host.Step();
             frames++;
             audio?.Update();
-            if (manners != null && input != null) manners.Update(input, window!);
+            if (manners != null) manners.Update(input!, window!);
 
             if (last || App.quitRequested || platform.quitRequested) break;
         }
-        // Closed before --frames was reached: the picture at exit is the last frame drawn again.
+        // Closed before --frames was reached: the picture at exit is the last frame, drawn once more.
         if (renderer != null && _options.screenshot != null && !(_options.frames is { } m && frames >= m))
         {
             renderer.RequestScreenshot(_options.screenshot);
@@ -120,6 +140,9 @@ public sealed class DesktopApp
         Log.Info($"Blazetrot: stopped after {frames} frames");
         return 0;
     }
+
+    static bool IsDebugBuild() =>
+        typeof(DesktopApp).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration == "Debug";
 
     static void PrintFirstFrame()
     {

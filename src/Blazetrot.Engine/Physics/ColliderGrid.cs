@@ -81,6 +81,7 @@ internal sealed class ColliderGrid
     public void Raycast<TVisitor>(ref TVisitor visitor, float ox, float oy, float dx, float dy, float maxDistance)
         where TVisitor : struct, IGridVisitor
     {
+        for (int i = 0; i < _bigCount; i++) visitor.Visit(_big[i]);
         if (_w == 0) return;
 
         // Clip the segment to the covered area.

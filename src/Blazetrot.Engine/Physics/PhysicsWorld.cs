@@ -156,7 +156,8 @@ internal static class PhysicsWorld
         WarnIfBroken(c);
         ref var s = ref shapes[id];
         int f = id * 4;
-        if (s.minX < _fat[f] || s.minY < _fat[f + 1] || s.maxX > _fat[f + 2] || s.maxY > _fat[f + 3])
+        // Written so that a NaN on either side counts as outside: a broken shape leaves its cells, a mended one comes back.
+        if (!(s.minX >= _fat[f] && s.minY >= _fat[f + 1] && s.maxX <= _fat[f + 2] && s.maxY <= _fat[f + 3]))
         {
             SetFat(id, in s);
             grid.Move(id, _fat[f], _fat[f + 1], _fat[f + 2], _fat[f + 3]);

@@ -17,6 +17,7 @@ public sealed class InputManager : Component
     /// <summary>The control scheme; it must hold buttons named Jump, Pause, Restart, Shoot and Slide.</summary>
     public ControlScheme? control;
 
+    /// <summary>Request flags: raise one during a frame to press that action once.</summary>
     public bool jump, pause, restart, shoot, slide;
 
     static readonly string[] ACTION_BUTTONS = { "Jump", "Pause", "Restart", "Shoot", "Slide" };

@@ -214,7 +214,7 @@ public sealed partial class CharacterController2D : Component
         if (Time.deltaTime > 0f) velocity = deltaMovement / Time.deltaTime;
 
         if (!ignoreCollisions) RaiseContactCallbacks();
-
+        if (_isGoingUpSlope) velocity.y = 0f;
 
         if (onControllerCollidedEvent.count > 0)
             for (int i = 0; i < _raycastHitsThisFrame.Count; i++) onControllerCollidedEvent.Invoke(_raycastHitsThisFrame[i]);

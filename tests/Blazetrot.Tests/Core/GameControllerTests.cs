@@ -135,4 +135,18 @@ public class GameControllerTests
         host.Step();
         Assert.Equal(1, frozen.resets);
     }
+
+    [Theory]
+    [InlineData(60, 0, 60)]     // no display rate: 60
+    [InlineData(60, 60, 60)]
+    [InlineData(30, 30, 30)]
+    [InlineData(60, 144, 60)]   // the fixed step cannot follow a faster display
+    public void Frame_rate_set_up_runs_at_the_display_rate_the_step_allows(int hostRate, int display, int target)
+    {
+        new EngineHost(new HostOptions { frameRate = hostRate, platform = new HeadlessPlatform { displayRefreshRate = display } });
+        GameStatics.Reset();
+        FrameRate.SetUp();
+        Assert.Equal(target, App.targetFrameRate);
+        Assert.Equal(1f / target, Time.fixedDeltaTime, 6);
+    }
 }

@@ -147,6 +147,19 @@ public class CharacterControllerMoveTests
     }
 
     [Fact]
+    public void A_character_on_a_layer_it_collides_with_is_not_blocked_by_its_own_box()
+    {
+        var level = TestLevel.Create();
+        level.Box(-10, -1, 10, 0);
+        var c = level.Character(new Vec2(0, 1), configure: cc => cc.gameObject.layer = TestLevel.SOLID);
+        var moved = TestLevel.MoveBy(c, new Vec2(0.3f, -0.5f));
+        Assert.Equal(new Vec2(0.3f, -0.5f), moved);
+        TestLevel.Settle(c);
+        Assert.Equal(0f, c.transform.position.y, Eps);
+        Assert.Equal(TestLevel.SOLID, c.gameObject.layer);
+    }
+
+    [Fact]
     public void A_move_puts_the_object_back_on_the_layer_it_was_created_on()
     {
         var level = TestLevel.Create();

@@ -35,25 +35,25 @@ public static class LevelObjectChecker
     {
         foreach (var (name, prop) in o.properties)
         {
-            var spec = cls.Find(name) ?? throw Fault(file, o, $"unknown property \"{name}\" ({cls.name} takes: {Takes(cls)})");
-            bool typeOk = prop.type == spec.type || (spec.type == PropertyType.Float && prop.type == PropertyType.Int);
-            if (!typeOk) throw Fault(file, o, $"property \"{name}\" is {Lower(prop.type)}; expected {Lower(spec.type)}");
-            if (spec.type != PropertyType.Object) continue;
+            var def = cls.Find(name) ?? throw Fault(file, o, $"unknown property \"{name}\" ({cls.name} takes: {Takes(cls)})");
+            bool typeOk = prop.type == def.type || (def.type == PropertyType.Float && prop.type == PropertyType.Int);
+            if (!typeOk) throw Fault(file, o, $"property \"{name}\" is {Lower(prop.type)}; expected {Lower(def.type)}");
+            if (def.type != PropertyType.Object) continue;
             int id = prop.AsInt;
             if (id == 0) continue; // Tiled's "no object"
             if (id == o.id) throw Fault(file, o, $"property \"{name}\" refers to the object itself");
             if (!byId.TryGetValue(id, out var target)) throw Fault(file, o, $"property \"{name}\" refers to object {id}, which is not in the map");
-            if (spec.referenceClass != null && target.className != spec.referenceClass)
-                throw Fault(file, o, $"property \"{name}\" must refer to a {spec.referenceClass}; object {id} is a {(target.className.Length > 0 ? target.className : "object without class")}");
+            if (def.referenceClass != null && target.className != def.referenceClass)
+                throw Fault(file, o, $"property \"{name}\" must refer to a {def.referenceClass}; object {id} is a {(target.className.Length > 0 ? target.className : "object without class")}");
             o.references[name] = target;
         }
-        foreach (var spec in cls.properties)
+        foreach (var def in cls.properties)
         {
-            if (spec.isNumbered) continue;
-            bool given = o.properties.TryGetValue(spec.name, out var p) && !(spec.type == PropertyType.Object && p.AsInt == 0);
+            if (def.isNumbered) continue;
+            bool given = o.properties.TryGetValue(def.name, out var p) && !(def.type == PropertyType.Object && p.AsInt == 0);
             if (given) continue;
-            if (spec.required) throw Fault(file, o, $"missing required property \"{spec.name}\" ({Lower(spec.type)})");
-            if (spec.defaultValue != null) o.properties[spec.name] = new LevelProperty(spec.type, spec.defaultValue);
+            if (def.required) throw Fault(file, o, $"missing required property \"{def.name}\" ({Lower(def.type)})");
+            if (def.defaultValue != null) o.properties[def.name] = new LevelProperty(def.type, def.defaultValue);
         }
     }
 

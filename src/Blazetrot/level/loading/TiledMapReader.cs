@@ -211,6 +211,8 @@ public static class TiledMapReader
                 className = Str(o, "type") is { Length: > 0 } t ? t : Str(o, "class") ?? "",
                 layer = layerName,
             };
+            if (o.TryGetProperty("template", out _))
+                throw LevelFormatException.Object(c.file, obj.id, obj.name, obj.className, "object templates are not read; detach the template in Tiled");
             if (o.TryGetProperty("polygon", out _) || o.TryGetProperty("polyline", out _))
                 throw LevelFormatException.Object(c.file, obj.id, obj.name, obj.className, "polygons and polylines are not supported; use a rectangle or a point");
             float px = Num(o, "x"), py = Num(o, "y"), pw = Num(o, "width"), ph = Num(o, "height");

@@ -4,7 +4,7 @@ namespace Blazetrot;
 /// One custom property a class takes: name, type, whether the map must give it, and its default. A name ending in
 /// "*" stands for numbered properties ("target*": target1, target2 …).
 /// </summary>
-public sealed record PropertySpec(string name, PropertyType type, bool required = false, object? defaultValue = null, string? referenceClass = null)
+public sealed record PropertyDef(string name, PropertyType type, bool required = false, object? defaultValue = null, string? referenceClass = null)
 {
     /// <summary>True for a numbered family ("target*").</summary>
     public bool isNumbered => name.EndsWith('*');
