@@ -70,4 +70,18 @@ public class LevelSceneTests
         var error = Assert.Single(log, e => e.level == LogLevel.Error);
         Assert.Contains("Forest 2.tmj: object 7 \"spikes\" (Killer): a Killer must be a rectangle", error.message);
     }
+
+    [Fact]
+    public void The_map_documentation_lists_every_class_and_property_of_the_vocabulary()
+    {
+        var rows = File.ReadAllLines(Path.Combine(CoreHost.dataPath, "levels", "README.md"))
+            .Where(l => l.StartsWith("| `") && l.Count(ch => ch == '|') == 5)
+            .ToDictionary(l => l.Split('`')[1], l => l);
+        Assert.Equal(LevelVocabulary.classes.Select(c => c.name).OrderBy(n => n), rows.Keys.OrderBy(n => n));
+        foreach (var c in LevelVocabulary.classes)
+        {
+            Assert.Contains(c.shape == ObjectShape.Area ? "| rectangle |" : "| point |", rows[c.name]);
+            foreach (var p in c.properties) Assert.Contains($"`{(p.isNumbered ? p.prefix + "1" : p.name)}`", rows[c.name]);
+        }
+    }
 }

@@ -13,7 +13,7 @@ public static class LevelVocabulary
         var P = ObjectShape.Point; var A = ObjectShape.Area;
         Define(new("Start", P, Array.Empty<PropertyDef>(), "where the hero starts; exactly one per map"));
         Define(new("Point", P, Array.Empty<PropertyDef>(), "a bare position other objects refer to (a platform's far point, a ghost pepper's end); builds nothing"));
-        Define(new("Pepper", P, new[] { new PropertyDef("sprite", PropertyType.Int, false, -1) }, "a pepper to collect; sprite picks its look (-1 = by position)"));
+        Define(new("Pepper", P, Array.Empty<PropertyDef>(), "a pepper to collect"));
         Define(new("GhostPepper", P, new[] { new PropertyDef("end", PropertyType.Object, true, null, "Point") }, "the ghost pepper; end is where its flight ends"));
         Define(new("Walker", A, new[] { new PropertyDef("speed", PropertyType.Float, false, 5f), new PropertyDef("direction", PropertyType.Int, false, -1) },
             "a walking enemy, idle until activated; direction -1 left, +1 right") { check = o => o.GetInt("direction") is -1 or 1 ? null : "direction must be -1 or 1" });
