@@ -4,7 +4,7 @@ namespace Blazetrot;
 
 /// <summary>
 /// The part of every level scene built in code around its map: the controller object (game controller, checkpoint
-/// and effect managers), input (manager and desktop bindings), the map, and what later Parts add through <see cref="parts"/>.
+/// and effect managers), input (manager and desktop bindings), the map, and what the hero, camera and interface add through <see cref="parts"/>.
 /// </summary>
 public static class LevelRig
 {

@@ -10,7 +10,7 @@ public class CharacterTests
         public override string suspensionKey => "Player";
     }
 
-    sealed class Record { public Probe? first, second; public Action? onSecondEnter; }
+    sealed class Record { public Probe? first, second; }
 
     sealed class Probe : CharacterState<Hero>
     {

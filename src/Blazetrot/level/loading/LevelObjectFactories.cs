@@ -4,7 +4,7 @@ namespace Blazetrot;
 
 /// <summary>
 /// The builders of the level objects by class. The triggers, the activator and the bare point are built here; the
-/// Parts that own the other classes register theirs. A class without a builder gets a marker object that keeps its
+/// code that owns each other class registers its own. A class without a builder gets a marker object that keeps its
 /// place and data.
 /// </summary>
 public static class LevelObjectFactories

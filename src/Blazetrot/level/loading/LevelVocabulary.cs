@@ -2,7 +2,7 @@ namespace Blazetrot;
 
 /// <summary>
 /// The classes a level map's objects may have, with their shapes and properties (data/levels/README.md lists the
-/// same). Later Parts add classes or properties with <see cref="Define"/>.
+/// same). Later level objects add classes or properties with <see cref="Define"/>.
 /// </summary>
 public static class LevelVocabulary
 {

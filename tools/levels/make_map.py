@@ -1,0 +1,297 @@
+#!/usr/bin/env python3
+"""Turns an ASCII level layout into a Tiled JSON map (.tmj) the game reads.
+
+    python3 tools/levels/make_map.py tools/levels/farm.txt data/levels/Farm.tmj
+
+The layout file and its legend are described in tools/levels/README.md. The map gets an embedded tileset (one tile per
+sprite, with its class and `sprite` property), a "Ground" tile layer, a "Decor" scenery layer (spikes) and an
+"Objects" layer. Ground art is picked from each cell's neighbours, so edges are capped and slopes get their foot
+tiles without hand work.
+"""
+import json
+import sys
+
+TILE_PX = 32
+
+# (sprite under data/art, tile class); the index is the tile id.
+TILES = [
+    ("ground_top", "Solid"), ("ground_fill", "Solid"),
+    ("ground_top_left", "Solid"), ("ground_top_right", "Solid"),
+    ("ground_left", "Solid"), ("ground_right", "Solid"),
+    ("ground_bottom", "Solid"), ("ground_bottom_left", "Solid"), ("ground_bottom_right", "Solid"),
+    ("ground_inner_left", "Solid"), ("ground_inner_right", "Solid"),
+    ("slope45_up", "SlopeUp"), ("slope45_down", "SlopeDown"),
+    ("slope45_up_foot", "Solid"), ("slope45_down_foot", "Solid"),
+    ("oneway", "OneWay"), ("oneway_left", "OneWay"), ("oneway_right", "OneWay"),
+    ("wall", "Solid"),
+    ("spikes", ""),
+]
+GID = {name: i + 1 for i, (name, _) in enumerate(TILES)}
+
+GROUND = set("#W/\\")
+OBJECT_CHARS = set("SFACP*pd")
+
+
+class LayoutError(Exception):
+    pass
+
+
+def read_layout(path):
+    """Header lines `key: value` until a line `---`, then the grid (top row first)."""
+    header, rows, in_grid = {}, [], False
+    with open(path, encoding="utf-8") as f:
+        for n, raw in enumerate(f, 1):
+            line = raw.rstrip("\n")
+            if not in_grid:
+                if line.strip() == "---":
+                    in_grid = True
+                elif line.strip() and not line.lstrip().startswith("#"):
+                    if ":" not in line:
+                        raise LayoutError(f"{path}:{n}: header line needs 'key: value'")
+                    k, v = line.split(":", 1)
+                    header[k.strip()] = v.strip()
+            else:
+                rows.append(line)
+    if not rows:
+        raise LayoutError(f"{path}: no grid after the '---' line")
+    width = max(len(r) for r in rows)
+    rows = [r.ljust(width, ".") for r in rows]
+    return header, rows
+
+
+class Grid:
+    def __init__(self, rows):
+        self.rows = rows
+        self.h = len(rows)
+        self.w = len(rows[0])
+
+    def at(self, x, y):
+        """Cell (x, y) with y up from the bottom row; outside the map is empty, except below it (ground goes on)."""
+        if x < 0 or x >= self.w or y >= self.h:
+            return "."
+        if y < 0:
+            return "#"
+        return self.rows[self.h - 1 - y][x]
+
+    def cells(self):
+        for y in range(self.h):
+            for x in range(self.w):
+                yield x, y, self.at(x, y)
+
+
+def is_ground(c):
+    return c in GROUND
+
+
+def ground_art(g, x, y):
+    above, below = g.at(x, y + 1), g.at(x, y - 1)
+    left, right = is_ground(g.at(x - 1, y)), is_ground(g.at(x + 1, y))
+    if above == "/":
+        return "slope45_up_foot"
+    if above == "\\":
+        return "slope45_down_foot"
+    if not is_ground(above):
+        if not left:
+            return "ground_top_left"
+        if not right:
+            return "ground_top_right"
+        return "ground_top"
+    if not is_ground(below):
+        if not left:
+            return "ground_bottom_left"
+        if not right:
+            return "ground_bottom_right"
+        return "ground_bottom"
+    if not left:
+        return "ground_left"
+    if not right:
+        return "ground_right"
+    if not is_ground(g.at(x - 1, y + 1)):
+        return "ground_inner_left"
+    if not is_ground(g.at(x + 1, y + 1)):
+        return "ground_inner_right"
+    return "ground_fill"
+
+
+def tile_layers(g):
+    ground = [0] * (g.w * g.h)
+    decor = [0] * (g.w * g.h)
+    for x, y, c in g.cells():
+        i = (g.h - 1 - y) * g.w + x
+        if c == "#":
+            ground[i] = GID[ground_art(g, x, y)]
+        elif c == "W":
+            ground[i] = GID["wall"]
+        elif c == "/":
+            ground[i] = GID["slope45_up"]
+        elif c == "\\":
+            ground[i] = GID["slope45_down"]
+        elif c == "=":
+            l, r = g.at(x - 1, y) == "=", g.at(x + 1, y) == "="
+            ground[i] = GID["oneway" if l and r else "oneway_right" if l else "oneway_left" if r else "oneway"]
+        elif c == "^":
+            decor[i] = GID["spikes"]
+        elif c not in OBJECT_CHARS and c not in ". ":
+            raise LayoutError(f"unknown layout character {c!r} at column {x}, row {g.h - 1 - y}")
+    return ground, decor
+
+
+def runs(g, char, vertical):
+    """Maximal straight runs of `char` as (x, y, length), y up; vertical runs start at their bottom cell."""
+    seen, out = set(), []
+    for x, y, c in g.cells():
+        if c != char or (x, y) in seen:
+            continue
+        n = 0
+        while g.at(x, y + n) == char if vertical else g.at(x + n, y) == char:
+            seen.add((x, y + n) if vertical else (x + n, y))
+            n += 1
+        out.append((x, y, n))
+    return out
+
+
+class Objects:
+    def __init__(self, g):
+        self.g = g
+        self.list = []
+        self.next_id = 1
+
+    def add(self, cls, name, x, y, w=0.0, h=0.0, props=None):
+        """World units, y up: a point at (x, y), or a rectangle centred on (x, y)."""
+        g = self.g
+        o = {"id": self.next_id, "name": name, "type": cls, "rotation": 0, "visible": True}
+        if w == 0 and h == 0:
+            o.update(x=x * TILE_PX, y=(g.h - y) * TILE_PX, width=0, height=0, point=True)
+        else:
+            o.update(x=(x - w / 2) * TILE_PX, y=(g.h - (y + h / 2)) * TILE_PX, width=w * TILE_PX, height=h * TILE_PX)
+        if props:
+            o["properties"] = props
+        self.list.append(o)
+        self.next_id += 1
+        return o["id"]
+
+
+def prop(name, kind, value):
+    return {"name": name, "type": kind, "value": value}
+
+
+def build_objects(g, header):
+    objs = Objects(g)
+    starts = [(x, y) for x, y, c in g.cells() if c == "S"]
+    if len(starts) != 1:
+        raise LayoutError(f"the layout needs exactly one S (start), found {len(starts)}")
+    sx, sy = starts[0]
+    objs.add("Start", "start", sx + 0.5, sy)
+
+    # Platforms: a row of P is the deck (top half of its cells); the p row of the same length nearest to it marks
+    # where the deck goes.
+    far_runs = runs(g, "p", False)
+    platforms = []
+    speed = float(header.get("platform-speed", "1"))
+    for i, (x, y, n) in enumerate(runs(g, "P", False)):
+        near = [r for r in far_runs if r[2] == n]
+        if not near:
+            raise LayoutError(f"platform at column {x}, row {g.h - 1 - y} has no far point (a row of {n} p)")
+        fx, fy, _ = min(near, key=lambda r: abs(r[0] - x) + abs(r[1] - y))
+        point = objs.add("Point", f"platform {i + 1} far point", fx + n / 2, fy + 0.75)
+        pid = objs.add("MovingPlatform", f"platform {i + 1}", x + n / 2, y + 0.75, n, 0.5,
+                       [prop("farPoint", "object", point), prop("speed", "float", speed)])
+        platforms.append((x, n, pid))
+
+    for i, (x, y, n) in enumerate(runs(g, "A", True)):
+        if not platforms:
+            raise LayoutError(f"activator at column {x} has nothing to activate")
+        _, _, target = min(platforms, key=lambda p: 0 if p[0] <= x < p[0] + p[1] else min(abs(x - p[0]), abs(x - p[0] - p[1] + 1)))
+        objs.add("Activator", f"activator {i + 1}", x + 0.5, y + n / 2, 1, n, [prop("target1", "object", target)])
+
+    for x, y, n in runs(g, "F", True):
+        objs.add("Finish", "finish", x + 0.5, y + n / 2, 1, n)
+    for i, (x, y, n) in enumerate(runs(g, "C", True)):
+        objs.add("Checkpoint", f"checkpoint {i + 1}", x + 0.5, y + n / 2, 1, n)
+    # Spike hazards are a little smaller than their art, so a graze of a tooth's tip does not count.
+    for x, y, n in runs(g, "^", False):
+        objs.add("Killer", "spikes", x + n / 2, y + 0.3, n - 0.2, 0.5)
+    for x, y, c in g.cells():
+        if c == "*":
+            objs.add("Pepper", "", x + 0.5, y + 0.5)
+        elif c == "d":
+            objs.add("DrinkStand", "drink stand", x + 0.5, y)
+    # The camera never shows above the top row.
+    objs.add("HeightCap", "height cap", g.w / 2, g.h - 0.5, g.w, 1)
+    return objs
+
+
+def tileset(name):
+    tiles = []
+    for i, (sprite, cls) in enumerate(TILES):
+        t = {"id": i, "properties": [prop("sprite", "string", f"{name}/{sprite}")],
+             "image": f"../art/{name}/{sprite}.svg", "imagewidth": TILE_PX, "imageheight": TILE_PX}
+        if cls:
+            t["type"] = cls
+        tiles.append(t)
+    return {"firstgid": 1, "name": name, "tilewidth": TILE_PX, "tileheight": TILE_PX, "tilecount": len(TILES),
+            "columns": 0, "margin": 0, "spacing": 0, "grid": {"orientation": "orthogonal", "width": 1, "height": 1},
+            "tiles": tiles}
+
+
+def make_map(layout_path):
+    header, rows = read_layout(layout_path)
+    g = Grid(rows)
+    ground, decor = tile_layers(g)
+    objs = build_objects(g, header)
+
+    def layer(lid, name, data, props=None):
+        l = {"id": lid, "name": name, "type": "tilelayer", "x": 0, "y": 0, "width": g.w, "height": g.h,
+             "opacity": 1, "visible": True, "data": data}
+        if props:
+            l["properties"] = props
+        return l
+
+    return {
+        "type": "map", "version": "1.10", "tiledversion": "1.10.2", "orientation": "orthogonal",
+        "renderorder": "right-down", "infinite": False, "width": g.w, "height": g.h,
+        "tilewidth": TILE_PX, "tileheight": TILE_PX, "nextlayerid": 4, "nextobjectid": objs.next_id,
+        "properties": [prop("generatedFrom", "string", layout_path.replace("\\", "/"))],
+        "tilesets": [tileset(header.get("tileset", "farm"))],
+        "layers": [
+            layer(1, "Ground", ground),
+            layer(2, "Decor", decor, [prop("collision", "bool", False)]),
+            {"id": 3, "name": "Objects", "type": "objectgroup", "x": 0, "y": 0, "opacity": 1, "visible": True,
+             "draworder": "topdown", "objects": objs.list},
+        ],
+    }
+
+
+def write_map(m, path):
+    # One tile row per line keeps the file diffable and still valid JSON.
+    w, blocks = m["width"], {}
+    for l in m["layers"]:
+        if l["type"] == "tilelayer":
+            key = f"@@tiles {l['id']}@@"
+            data = l["data"]
+            blocks[json.dumps(key)] = "[\n" + ",\n".join(
+                "   " + ",".join(str(v) for v in data[r * w:(r + 1) * w]) for r in range(m["height"])) + "\n  ]"
+            l["data"] = key
+    text = json.dumps(m, indent=1)
+    for key, block in blocks.items():
+        text = text.replace(key, block)
+    with open(path, "w", encoding="utf-8") as f:
+        f.write(text + "\n")
+
+
+def main(argv):
+    if len(argv) != 3:
+        print(__doc__.strip().splitlines()[2].strip(), file=sys.stderr)
+        return 2
+    try:
+        m = make_map(argv[1])
+    except (LayoutError, OSError) as e:
+        print(f"make_map: {e}", file=sys.stderr)
+        return 1
+    write_map(m, argv[2])
+    print(f"wrote {argv[2]}: {m['width']}x{m['height']} tiles, {len(m['layers'][2]['objects'])} objects")
+    return 0
+
+
+if __name__ == "__main__":
+    sys.exit(main(sys.argv))
