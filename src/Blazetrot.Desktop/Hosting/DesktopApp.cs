@@ -29,7 +29,6 @@ public sealed class DesktopApp
         var contentPath = ContentPath();
         using var log = new LogSink(dataDir);
         // Attached twice: now for what the window says while opening, again once the host has reset the log.
-        Console.Error.WriteLine($"T {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} start");
         log.Attach();
 
         GameWindow? window = null;
@@ -40,6 +39,7 @@ public sealed class DesktopApp
         {
             if (!_options.headless)
             {
+                StartupWarmup.Start();
                 try { window = GameWindow.Open(dataDir, _options); }
                 catch (InvalidOperationException e)
                 {
@@ -47,7 +47,6 @@ public sealed class DesktopApp
                     return 1;
                 }
             }
-            Console.Error.WriteLine($"T {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} window");
             int rate = window?.refreshRate is int hz and >= MIN_RATE and <= MAX_RATE ? hz : 60;
 
             RaylibRenderDevice? renderer = null;
@@ -70,7 +69,6 @@ public sealed class DesktopApp
                 platform = platform,
                 developmentBuild = IsDebugBuild(),
             });
-            Console.Error.WriteLine($"T {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} host");
             log.Attach();
             Log.Info($"Blazetrot {App.version}: data in {dataDir}, content in {contentPath}, {rate} frames per second{(window == null ? ", headless" : "")}");
 
@@ -90,9 +88,7 @@ public sealed class DesktopApp
                 if (_options.screenshot != null) Log.Warning("--screenshot needs a window; nothing is written with --headless");
             }
 
-            Console.Error.WriteLine($"T {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} devices");
             GameSetup.Install();
-            Console.Error.WriteLine($"T {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} install");
             var scene = _options.scene ?? GameSetup.firstScene;
             if (_options.scene != null && SceneManager.catalogue.count > 0 && SceneManager.catalogue.IndexOf(scene) < 0)
             {
@@ -101,7 +97,6 @@ public sealed class DesktopApp
                 return CommandLineParser.USAGE_EXIT_CODE;
             }
             SceneManager.LoadNow(scene);
-            Console.Error.WriteLine($"T {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} loaded");
             return Loop(host, rate, window, renderer, input, audio, platform, dataDir);
         }
         finally
@@ -152,7 +147,6 @@ public sealed class DesktopApp
 
     static void PrintFirstFrame()
     {
-        Console.Error.WriteLine($"T {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} frame");
         Console.Out.WriteLine("first-frame");
         Console.Out.Flush();
     }

@@ -3,7 +3,7 @@ using Blazetrot.Engine;
 namespace Blazetrot;
 
 /// <summary>
-/// The catalogue of effect templates, one per <see cref="Spawnables"/> value. Templates are built in code: the Part
+/// The catalogue of effect templates, one per <see cref="Spawnables"/> value. Templates are built in code: the code
 /// that owns an effect registers its builder with <see cref="Register"/>, and <see cref="shared"/> builds each once.
 /// </summary>
 public sealed class PrefabDataObject

@@ -14,6 +14,7 @@ public static class HeroLevelPart
     public static void AddToLevels()
     {
         LevelObjectFactories.Register("Start", static (o, b) => b.NewObject(o));
+        HeroEffects.Register();
         if (!LevelRig.parts.Contains(_part)) LevelRig.parts.Insert(0, _part);
     }
 

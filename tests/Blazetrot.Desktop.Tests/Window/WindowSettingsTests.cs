@@ -29,9 +29,10 @@ public sealed class WindowSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{ not json")]
-    [InlineData("{\"width\": 5, \"height\": 5}")]
-    [InlineData("{\"width\": \"wide\"}")]
+    [InlineData("{ \"width\": 800 }")]
+    [InlineData("width = 5\nheight = 5")]
+    [InlineData("width = wide")]
+    [InlineData("colour = blue")]
     public void A_damaged_file_gives_the_default_size_and_a_warning_naming_it(string content)
     {
         File.WriteAllText(Path.Combine(_dir, WindowSettings.FILE_NAME), content);

@@ -23,11 +23,14 @@ public sealed class HeroRig
         Log.onMessage.Add(e => { if (e.level != LogLevel.Info) Console.Error.WriteLine($"[{e.level}] {e.message}\n{e.stackTrace}"); });
         Physics2D.gravity = new Vec2(0f, -50f);
         SceneManager.catalogue = new SceneCatalogue(new[] { "Farm" });
+        HeroEffects.Register();
         SceneManager.RegisterBuilder("Farm", _ =>
         {
             new GameObject("Input").AddComponent<InputManager>();
             new GameObject("Bindings").AddComponent<DesktopBindings>();
-            new GameObject("Controller").AddComponent<GameController>();
+            var controller = new GameObject("Controller");
+            controller.AddComponent<GameController>();
+            controller.AddComponent<PrefabManager>();
             build();
             PlayerFactory.Create(start, Tuning);
             if (withCamera) CameraFactory.Create(cameraAt ?? new Vec2(start.x + 4f, start.y + CameraTuning.yOffset), CameraTuning);
