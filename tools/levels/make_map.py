@@ -90,6 +90,9 @@ def ground_art(g, x, y):
         return "slope45_up_foot"
     if above == "\\":
         return "slope45_down_foot"
+    if above == "^":
+        # The spikes have a base of their own; grass under them would peek out at the pit's sides.
+        return "ground_fill"
     if not is_ground(above):
         if not left:
             return "ground_top_left"

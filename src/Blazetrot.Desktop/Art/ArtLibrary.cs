@@ -75,12 +75,16 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>Makes the rasters of <paramref name="requests"/> ready, rasterising in parallel what the cache lacks.</summary>
     public void Prefetch(IReadOnlyList<ArtRequest> requests)
     {
-        var todo = new List<(Entry entry, ArtRequest request, int step)>();
-        var seen = new HashSet<(string, float, float)>();
+        // One raster per picture, made for the largest size any of its users needs.
+        var wanted = new Dictionary<(string, float, float), ArtRequest>();
         foreach (var r in requests)
         {
             var key = KeyOf(r.art, r.width, r.height);
-            if (!seen.Add(key)) continue;
+            if (!wanted.TryGetValue(key, out var had) || r.density > had.density) wanted[key] = r;
+        }
+        var todo = new List<(Entry entry, ArtRequest request, int step)>();
+        foreach (var (key, r) in wanted)
+        {
             if (!_entries.TryGetValue(key, out var entry)) _entries[key] = entry = new Entry();
             int step = RasterDensity.Settle(entry.step, r.density);
             if (step == entry.step && entry.region.isValid) continue;

@@ -5,13 +5,14 @@ namespace Blazetrot.Desktop;
 
 /// <summary>
 /// Texture pages holding many rasters each, so a frame of sprites draws from few textures and batches well.
-/// A raster too big for a page gets a texture of its own. GL thread only.
+/// Each raster is stored with its edge pixels repeated outwards, so filtering at its border blends with itself and
+/// neighbouring tiles meet without a seam. A raster too big for a page gets a texture of its own. GL thread only.
 /// </summary>
 public sealed class TextureAtlas : IRasterSink
 {
     /// <summary>Side of one page in pixels.</summary>
     public const int PAGE_SIZE = 2048;
-    /// <summary>Empty pixels around each raster so filtering never picks up a neighbour.</summary>
+    /// <summary>Copies of the edge pixels around each raster, so filtering never picks up a neighbour.</summary>
     public const int PADDING = 2;
 
     readonly List<(Texture2D texture, ShelfPacker packer)> _pages = new();
@@ -23,8 +24,8 @@ public sealed class TextureAtlas : IRasterSink
     /// <summary>Uploads <paramref name="bitmap"/> (RGBA, premultiplied) and returns where it went.</summary>
     public ArtRegion Add(SKBitmap bitmap)
     {
-        int w = bitmap.Width, h = bitmap.Height;
-        if (w + 2 * PADDING > PAGE_SIZE || h + 2 * PADDING > PAGE_SIZE) return AddSingle(bitmap);
+        int w = bitmap.Width + 2 * PADDING, h = bitmap.Height + 2 * PADDING;
+        if (w > PAGE_SIZE || h > PAGE_SIZE) return AddSingle(bitmap);
         foreach (var (texture, packer) in _pages)
             if (packer.TryPack(w, h, out var x, out var y)) return Upload(texture, bitmap, x, y);
         var page = NewPage();
@@ -38,16 +39,34 @@ public sealed class TextureAtlas : IRasterSink
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        var page = (texture, new ShelfPacker(PAGE_SIZE, PAGE_SIZE, PADDING));
+        var page = (texture, new ShelfPacker(PAGE_SIZE, PAGE_SIZE, 0));
         _pages.Add(page);
         return page;
     }
 
     static unsafe ArtRegion Upload(Texture2D texture, SKBitmap bitmap, int x, int y)
     {
-        var rect = new Rectangle(x, y, bitmap.Width, bitmap.Height);
-        Raylib.UpdateTextureRec(texture, rect, (void*)bitmap.GetPixels());
-        return new ArtRegion(texture, rect);
+        var padded = Extrude(bitmap, PADDING);
+        fixed (uint* p = padded)
+            Raylib.UpdateTextureRec(texture, new Rectangle(x, y, bitmap.Width + 2 * PADDING, bitmap.Height + 2 * PADDING), p);
+        return new ArtRegion(texture, new Rectangle(x + PADDING, y + PADDING, bitmap.Width, bitmap.Height));
+    }
+
+    /// <summary>The raster's pixels with a border of <paramref name="e"/> pixels copied from its nearest edge pixel.</summary>
+    public static uint[] Extrude(SKBitmap bitmap, int e)
+    {
+        int w = bitmap.Width, h = bitmap.Height, pw = w + 2 * e;
+        var src = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        var dst = new uint[pw * (h + 2 * e)];
+        for (int y = 0; y < h + 2 * e; y++)
+        {
+            var row = src.Slice(Math.Clamp(y - e, 0, h - 1) * w, w);
+            var to = dst.AsSpan(y * pw, pw);
+            row.CopyTo(to[e..]);
+            to[..e].Fill(row[0]);
+            to[(e + w)..].Fill(row[w - 1]);
+        }
+        return dst;
     }
 
     unsafe ArtRegion AddSingle(SKBitmap bitmap)
@@ -62,6 +81,7 @@ public sealed class TextureAtlas : IRasterSink
         };
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp); // the default repeat would blend in the opposite edge
         _singles.Add(texture);
         return new ArtRegion(texture, new Rectangle(0, 0, bitmap.Width, bitmap.Height));
     }

@@ -23,4 +23,8 @@ public sealed class CommandLineOptions
     public bool help;
     /// <summary>Print "first-frame" on standard output once the first frame is presented (the startup benchmark).</summary>
     public bool printFirstFrame;
+    /// <summary>Play this replay file (its scene, seed and frame rate) and report how the run ended.</summary>
+    public string? replay;
+    /// <summary>Write the presses of this session to this replay file at exit.</summary>
+    public string? record;
 }

@@ -22,6 +22,9 @@ public static class CommandLineParser
           --screenshot PATH   write a PNG of the last frame to PATH at exit
           --headless          no window and no audio device; run as fast as possible
           --print-first-frame print "first-frame" once the first frame is on screen
+          --replay FILE       play a replay (its scene, seed and frame rate); the last line says how it ended,
+                              exit code 0 when the hero reached the finish, 1 when he died or time ran out
+          --record FILE       write the presses of this session to FILE as a replay at exit
           --help              print this text
 
         keys: F11 or Alt+Enter toggles fullscreen, F12 writes a screenshot into the data directory
@@ -51,6 +54,8 @@ public static class CommandLineParser
                 case "--scene": error = Text(word, Value(), v => o.scene = v); break;
                 case "--data-dir": error = Text(word, Value(), v => o.dataDir = v); break;
                 case "--screenshot": error = Text(word, Value(), v => o.screenshot = v); break;
+                case "--replay": error = Text(word, Value(), v => o.replay = v); break;
+                case "--record": error = Text(word, Value(), v => o.record = v); break;
                 case "--size": error = Size(word, Value(), o); break;
                 case "--seed": error = Integer(word, Value(), int.MinValue, v => o.seed = v); break;
                 case "--frames": error = Integer(word, Value(), 1, v => o.frames = v); break;

@@ -16,8 +16,15 @@ public sealed class DesktopApp
     const int MIN_RATE = 30, MAX_RATE = 360;
 
     readonly CommandLineOptions _options;
+    readonly ReplaySession? _replay;
+    readonly TextWriter _stdout;
 
-    public DesktopApp(CommandLineOptions options) => _options = options;
+    public DesktopApp(CommandLineOptions options, ReplaySession? replay = null, TextWriter? stdout = null)
+    {
+        _options = options;
+        _replay = replay;
+        _stdout = stdout ?? Console.Out;
+    }
 
     /// <summary>The content folder: data next to the executable.</summary>
     public static string ContentPath() => Path.Combine(AppContext.BaseDirectory, "data");
@@ -48,6 +55,9 @@ public sealed class DesktopApp
                 }
             }
             int rate = window?.refreshRate is int hz and >= MIN_RATE and <= MAX_RATE ? hz : 60;
+            // A replay is only the same run at its own frame delta.
+            if (_replay?.frameRate is int replayRate) rate = replayRate;
+            int seed = _replay?.seed ?? _options.seed ?? 1;
 
             RaylibRenderDevice? renderer = null;
             RaylibInputDevice? input = null;
@@ -60,7 +70,7 @@ public sealed class DesktopApp
             var platform = new DesktopPlatform(() => window != null ? rate : 0);
             var host = new EngineHost(new HostOptions
             {
-                seed = _options.seed ?? 1,
+                seed = seed,
                 frameRate = rate,
                 dataPath = dataDir,
                 contentPath = contentPath,
@@ -89,7 +99,7 @@ public sealed class DesktopApp
             }
 
             GameSetup.Install();
-            var scene = _options.scene ?? GameSetup.firstScene;
+            var scene = _replay?.scene ?? _options.scene ?? GameSetup.firstScene;
             if (_options.scene != null && SceneManager.catalogue.count > 0 && SceneManager.catalogue.IndexOf(scene) < 0)
             {
                 Console.Error.WriteLine(CommandLineParser.USAGE);
@@ -97,7 +107,9 @@ public sealed class DesktopApp
                 return CommandLineParser.USAGE_EXIT_CODE;
             }
             SceneManager.LoadNow(scene);
-            return Loop(host, rate, window, renderer, input, audio, platform, dataDir);
+            _replay?.Start(scene, seed, rate);
+            int code = Loop(host, rate, window, renderer, input, audio, platform, dataDir);
+            return _replay?.Finish(_stdout) ?? code;
         }
         finally
         {
@@ -130,7 +142,8 @@ public sealed class DesktopApp
             audio?.Update();
             if (manners != null) manners.Update(input!, window!);
 
-            if (last || App.quitRequested || platform.quitRequested) break;
+            bool replayEnded = _replay?.AfterFrame() ?? false;
+            if (last || replayEnded || App.quitRequested || platform.quitRequested) break;
         }
         // Closed before --frames was reached: the picture at exit is the last frame, drawn once more.
         if (renderer != null && _options.screenshot != null && !(_options.frames is { } m && frames >= m))

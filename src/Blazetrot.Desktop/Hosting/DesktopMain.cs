@@ -18,6 +18,13 @@ public static class DesktopMain
             stdout.WriteLine(CommandLineParser.USAGE);
             return 0;
         }
-        return new DesktopApp(options).Run();
+        var (replay, replayError) = ReplaySession.Open(options);
+        if (replayError != null)
+        {
+            stderr.WriteLine(CommandLineParser.USAGE);
+            stderr.WriteLine($"error: {replayError}");
+            return CommandLineParser.USAGE_EXIT_CODE;
+        }
+        return new DesktopApp(options, replay, stdout).Run();
     }
 }

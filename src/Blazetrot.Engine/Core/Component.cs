@@ -17,6 +17,8 @@ public abstract class Component
     internal bool _enabledCalled;
     internal bool _destroyed;
     internal long _sequence;
+    // Phase-list membership, one bit per list (see PhaseList).
+    internal byte _inPhase, _removedFromPhase;
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject gameObject => _gameObject!;

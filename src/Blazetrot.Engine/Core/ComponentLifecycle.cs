@@ -16,7 +16,7 @@ namespace Blazetrot.Engine;
 internal static class ComponentLifecycle
 {
     static long _sequence;
-    internal static readonly PhaseList fixedList = new(), updateList = new(), lateList = new();
+    internal static readonly PhaseList fixedList = new(1), updateList = new(2), lateList = new(4);
     static readonly List<Component> _pendingStart = new();
     static readonly List<GameObject> _destroyObjects = new();
     static readonly List<Component> _destroyComponents = new();
@@ -34,9 +34,16 @@ internal static class ComponentLifecycle
     internal static void ComponentAdded(Component c)
     {
         var go = c._gameObject!;
+        if (go._destroyed)
+        {
+            // Added from a destroy hook: it goes with its object and never wakes.
+            c._destroyed = true;
+            Log.Warning($"{c.GetType().Name} added to destroyed object '{go.name}' is destroyed with it");
+            return;
+        }
         if (!IsLive(go) || !go._activeInHierarchy) return;
         RunAwake(c);
-        if (c._enabled && !c._destroyed) RunEnable(c);
+        if (c._enabled && !c._destroyed && go._activeInHierarchy) RunEnable(c);
     }
 
     internal static void EnabledChanged(Component c)
@@ -54,20 +61,12 @@ internal static class ComponentLifecycle
         go._activeInHierarchy = now;
         if (now != was && IsLive(go))
         {
-            var comps = go._components;
-            if (now)
-            {
-                for (int i = 0; i < comps.Count; i++)
-                {
-                    var c = comps[i];
-                    if (c._destroyed) continue;
-                    if (!c._awoken) RunAwake(c);
-                    if (c._enabled && go._activeInHierarchy && !c._destroyed) RunEnable(c);
-                }
-            }
+            if (now) WakeComponents(go);
             else
             {
-                for (int i = 0; i < comps.Count; i++)
+                var comps = go._components;
+                // A disable hook that activates the object again has already re-enabled what it needs.
+                for (int i = 0; i < comps.Count && !go._activeInHierarchy; i++)
                 {
                     RunDisable(comps[i]);
                     Coroutines.StopAll(comps[i]);
@@ -78,41 +77,37 @@ internal static class ComponentLifecycle
         for (int i = 0; i < kids.Count; i++) RefreshActive(kids[i].gameObject);
     }
 
-    /// <summary>Runs the hooks of one object whose flag changed, without walking its children.</summary>
-    internal static void RefreshActiveSingle(GameObject go)
+    /// <summary>Awake (first time) and OnEnable for the components of an active object; stops if a hook deactivates it.</summary>
+    static void WakeComponents(GameObject go)
     {
-        bool now = go.ComputeActiveInHierarchy();
-        if (!now) return;
-        go._activeInHierarchy = true;
-        foreach (var c in go._components.ToArray())
+        var comps = go._components;
+        // Index loop: components added by a hook get their hooks as they are added and are skipped here.
+        for (int i = 0; i < comps.Count && go._activeInHierarchy; i++)
         {
+            var c = comps[i];
             if (c._destroyed) continue;
-            if (!c._awoken) RunAwake(c);
-            if (c._enabled && go._activeInHierarchy && !c._destroyed) RunEnable(c);
-        }
-    }
-
-    /// <summary>Runs the deferred hooks of a scene whose build has ended.</summary>
-    internal static void ActivateBuilt(Scene scene)
-    {
-        var roots = scene.rootList.ToArray();
-        foreach (var r in roots) ActivateTree(r);
-    }
-
-    static void ActivateTree(GameObject go)
-    {
-        go._activeInHierarchy = go.ComputeActiveInHierarchy();
-        if (go._activeInHierarchy)
-        {
-            var comps = go._components.ToArray();
-            foreach (var c in comps)
+            if (!c._awoken)
             {
-                if (c._destroyed) continue;
-                if (!c._awoken) RunAwake(c);
-                if (c._enabled && go._activeInHierarchy && !c._destroyed) RunEnable(c);
+                RunAwake(c);
+                if (!go._activeInHierarchy) break;
             }
+            if (c._enabled && !c._destroyed) RunEnable(c);
         }
-        foreach (var k in go.transform.children.ToArray()) ActivateTree(k.gameObject);
+    }
+
+    /// <summary>Runs the hooks of one object whose hooks were held back, without walking its children.</summary>
+    internal static void WakeHeldBack(GameObject go)
+    {
+        if (go._destroyed || !IsLive(go)) return;
+        go._activeInHierarchy = go.ComputeActiveInHierarchy();
+        if (go._activeInHierarchy) WakeComponents(go);
+    }
+
+    /// <summary>Runs the held-back hooks of the objects created during a scene build, in creation order.</summary>
+    internal static void ActivateBuilt(List<GameObject> created)
+    {
+        // Objects created by these hooks join the live scene at once; the list does not grow.
+        for (int i = 0; i < created.Count; i++) WakeHeldBack(created[i]);
     }
 
     static void RunAwake(Component c)
@@ -126,9 +121,10 @@ internal static class ComponentLifecycle
         if (c._enabledCalled || c is Transform) return;
         c._enabledCalled = true;
         var info = ComponentTypeInfo.Of(c.GetType());
-        if (info.hasFixedUpdate) fixedList.Add(c);
-        if (info.hasUpdate) updateList.Add(c);
-        if (info.hasLateUpdate) lateList.Add(c);
+        long order = NextSequence();
+        if (info.hasFixedUpdate) fixedList.Add(c, order);
+        if (info.hasUpdate) updateList.Add(c, order);
+        if (info.hasLateUpdate) lateList.Add(c, order);
         if (!c._started) _pendingStart.Add(c);
         try { c.CallOnEnable(); } catch (Exception e) { Log.Exception(e, $"OnEnable of {c}"); }
     }
@@ -151,7 +147,9 @@ internal static class ComponentLifecycle
         for (int i = 0; i < _pendingStart.Count; i++)
         {
             var c = _pendingStart[i];
-            if (c._started || c._destroyed) { _pendingStart[i] = null!; continue; }
+            if (c == null) continue;
+            // A component disabled before its Start is listed again by its next OnEnable.
+            if (c._started || c._destroyed || !c._enabledCalled) { _pendingStart[i] = null!; continue; }
             if (!c.isActiveAndEnabled) continue;
             c._started = true;
             _pendingStart[i] = null!;
@@ -200,11 +198,14 @@ internal static class ComponentLifecycle
     /// <summary>Carries out the destructions asked for during the frame (end of frame).</summary>
     internal static void ProcessDestroys()
     {
-        // A destroy hook may ask for more destructions; they happen in this same pass.
-        for (int i = 0; i < _destroyComponents.Count; i++) DestroyComponentNow(_destroyComponents[i]);
-        _destroyComponents.Clear();
-        for (int i = 0; i < _destroyObjects.Count; i++) DestroyNow(_destroyObjects[i]);
-        _destroyObjects.Clear();
+        // A destroy hook may ask for more destructions, of either kind; they happen in this same pass.
+        while (_destroyComponents.Count > 0 || _destroyObjects.Count > 0)
+        {
+            for (int i = 0; i < _destroyComponents.Count; i++) DestroyComponentNow(_destroyComponents[i]);
+            _destroyComponents.Clear();
+            for (int i = 0; i < _destroyObjects.Count; i++) DestroyNow(_destroyObjects[i]);
+            _destroyObjects.Clear();
+        }
     }
 
     static void DestroyComponentNow(Component c)
@@ -229,20 +230,34 @@ internal static class ComponentLifecycle
 
     static void DisableTree(GameObject go)
     {
-        foreach (var c in go._components) { RunDisable(c); Coroutines.StopAll(c); }
-        foreach (var k in go.transform.children) DisableTree(k.gameObject);
+        // Inactive before its hooks run, as with SetActive(false): what a hook adds here does not wake, and a
+        // child moved out of the dying tree is enabled again by the move.
+        go._activeInHierarchy = false;
+        var comps = go._components;
+        for (int i = 0; i < comps.Count; i++) { RunDisable(comps[i]); Coroutines.StopAll(comps[i]); }
+        var parent = go.transform;
+        foreach (var k in parent.children.ToArray())
+            if (k.parent == parent) DisableTree(k.gameObject);
     }
 
     static void DestroyTree(GameObject go)
     {
         go._destroyed = true;
         go._activeInHierarchy = false;
-        foreach (var c in go._components.ToArray())
+        var comps = go._components;
+        for (int i = 0; i < comps.Count; i++)
         {
+            var c = comps[i];
             if (c._destroyed) continue;
+            // A disable hook may have enabled it again.
+            RunDisable(c);
+            Coroutines.StopAll(c);
             c._destroyed = true;
             if (c._awoken) { try { c.CallOnDestroy(); } catch (Exception e) { Log.Exception(e, $"OnDestroy of {c}"); } }
         }
-        foreach (var k in go.transform.children.ToArray()) DestroyTree(k.gameObject);
+        var parent = go.transform;
+        // A child moved out by an OnDestroy escapes; one created under the dying object goes with it.
+        foreach (var k in parent.children.ToArray())
+            if (k.parent == parent) DestroyTree(k.gameObject);
     }
 }

@@ -40,6 +40,7 @@ public sealed class GameObject
         _components.Add(transform);
         scene?.AddRoot(this);
         _activeInHierarchy = scene != null;
+        if (scene != null && scene.isBuilding) SceneManager.NoteCreated(this);
     }
 
     /// <summary>Creates an object outside every scene, to be copied with <see cref="Instantiate"/>.</summary>
@@ -136,9 +137,11 @@ public sealed class GameObject
     public T[] GetComponents<T>() where T : class { var l = new List<T>(); GetComponents(l); return l.ToArray(); }
 
     /// <summary>The first T on this object or its descendants, depth first; inactive objects are skipped unless asked for.</summary>
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        includeInactive || IsActiveForSearch() ? FirstInChildren<T>(includeInactive) : null;
+
+    T? FirstInChildren<T>(bool includeInactive) where T : class
     {
-        if (!includeInactive && !_activeInHierarchy && !isTemplate) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
         var kids = transform.children;
@@ -146,28 +149,44 @@ public sealed class GameObject
         {
             var go = kids[i].gameObject;
             if (!includeInactive && !go._activeSelf) continue;
-            var found = go.GetComponentInChildren<T>(includeInactive);
+            var found = go.FirstInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
     }
 
-    /// <summary>Every T on this object and its descendants, depth first.</summary>
+    /// <summary>Every T on this object and its descendants, depth first; inactive objects are skipped unless asked for.</summary>
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        CollectInChildren(list, includeInactive);
+        GetComponentsInChildren(list, includeInactive);
         return list.ToArray();
     }
 
-    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class => CollectInChildren(results, includeInactive);
+    /// <summary>Adds every T on this object and its descendants to <paramref name="results"/>, depth first.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (includeInactive || IsActiveForSearch()) CollectInChildren(results, includeInactive);
+    }
 
     void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
-        if (!includeInactive && !_activeSelf) return;
         GetComponents(list);
         var kids = transform.children;
-        for (int i = 0; i < kids.Count; i++) kids[i].gameObject.CollectInChildren(list, includeInactive);
+        for (int i = 0; i < kids.Count; i++)
+        {
+            var go = kids[i].gameObject;
+            if (includeInactive || go._activeSelf) go.CollectInChildren(list, includeInactive);
+        }
+    }
+
+    // Where a search starts: active in the hierarchy; a template, which is never active, counts its own flags.
+    bool IsActiveForSearch()
+    {
+        if (_destroyed) return false;
+        if (!isTemplate) return _activeInHierarchy;
+        for (var t = transform; t != null; t = t.parent) if (!t.gameObject._activeSelf) return false;
+        return true;
     }
 
     /// <summary>The first T on this object or its ancestors.</summary>
@@ -176,7 +195,7 @@ public sealed class GameObject
         for (var t = transform; t != null; t = t.parent)
         {
             var go = t.gameObject;
-            if (!includeInactive && !go._activeInHierarchy && !go.isTemplate) continue;
+            if (!includeInactive && !go.IsActiveForSearch()) continue;
             var c = go.GetComponent<T>();
             if (c != null) return c;
         }

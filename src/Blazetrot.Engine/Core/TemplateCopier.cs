@@ -22,15 +22,27 @@ internal static class TemplateCopier
         var root = CopyTree(source, objects, comps);
         foreach (var (from, to) in comps) CopyFields(from, to, objects, comps);
 
-        var scene = parent?.gameObject._scene ?? SceneManager.targetScene;
-        SetScene(root, scene);
+        // Placed while still outside every scene, so no hook runs before the copy has its parent and position.
         if (parent != null) root.transform.SetParent(parent, false);
-        else scene.AddRoot(root);
         if (position.HasValue) root.transform.position = position.Value;
-        root._activeInHierarchy = false;
-        if (scene.isLive) ActivateCopy(root);
-        else RefreshFlags(root);
+        // A copy made under a template becomes part of that template.
+        var scene = parent != null ? parent.gameObject._scene : SceneManager.targetScene;
+        if (scene == null) return root;
+        var tree = new List<GameObject>();
+        Collect(root, tree);
+        foreach (var go in tree) go._scene = scene;
+        if (parent == null) scene.AddRoot(root);
+        // Flags first for the whole tree, so an Awake that looks at a child sees it active.
+        foreach (var go in tree) go._activeInHierarchy = go.ComputeActiveInHierarchy();
+        if (scene.isLive) foreach (var go in tree) ComponentLifecycle.WakeHeldBack(go);
+        else foreach (var go in tree) SceneManager.NoteCreated(go);
         return root;
+    }
+
+    static void Collect(GameObject go, List<GameObject> into)
+    {
+        into.Add(go);
+        foreach (var k in go.transform.children) Collect(k.gameObject, into);
     }
 
     static GameObject CopyTree(GameObject src, Dictionary<GameObject, GameObject> objects, Dictionary<Component, Component> comps)
@@ -57,35 +69,6 @@ internal static class TemplateCopier
             child.transform.SetParent(dt, false);
         }
         return dst;
-    }
-
-    static void SetScene(GameObject go, Scene s)
-    {
-        go._scene = s;
-        foreach (var k in go.transform.children) SetScene(k.gameObject, s);
-    }
-
-    static void RefreshFlags(GameObject go)
-    {
-        go._activeInHierarchy = go.ComputeActiveInHierarchy();
-        foreach (var k in go.transform.children) RefreshFlags(k.gameObject);
-    }
-
-    static void ActivateCopy(GameObject root)
-    {
-        // Flags first for the whole tree, so an Awake that looks at a child sees it active.
-        RefreshFlags(root);
-        foreach (var go in Walk(root).ToArray())
-        {
-            go._activeInHierarchy = false;
-            ComponentLifecycle.RefreshActiveSingle(go);
-        }
-    }
-
-    static IEnumerable<GameObject> Walk(GameObject go)
-    {
-        yield return go;
-        foreach (var k in go.transform.children) foreach (var d in Walk(k.gameObject)) yield return d;
     }
 
     static FieldInfo[] FieldsOf(Type t) => FieldCache.GetOrAdd(t, static type =>

@@ -107,7 +107,6 @@ public sealed class Transform : Component
         _parent?._children.Remove(this);
         _parent = newParent;
         newParent?._children.Add(this);
-        gameObject.OnParentChanged(wasRoot);
         if (worldPositionStays)
         {
             var ps = newParent?.lossyScale ?? Vec3.one;
@@ -117,6 +116,8 @@ public sealed class Transform : Component
             position = worldPos;
         }
         else MarkDirty();
+        // Hooks last: an OnEnable or OnDisable of the moved subtree sees it where it ends up.
+        gameObject.OnParentChanged(wasRoot);
     }
 
     static float Div(float a, float b) => b == 0f ? a : a / b;

@@ -26,6 +26,8 @@ public sealed class SceneCatalogue
         try
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+                throw new InvalidDataException($"{path}: expected a JSON object with a \"scenes\" array, found {doc.RootElement.ValueKind}");
             if (!doc.RootElement.TryGetProperty("scenes", out var arr) || arr.ValueKind != JsonValueKind.Array)
                 throw new InvalidDataException($"{path}: missing \"scenes\" array");
             var names = new List<string>();

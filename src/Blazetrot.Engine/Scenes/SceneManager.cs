@@ -13,6 +13,7 @@ public static class SceneManager
     static Scene? _building;
     static Scene? _persistent;
     static string? _pendingName;
+    static List<GameObject>? _created;
 
     /// <summary>The scene names in build order.</summary>
     public static SceneCatalogue catalogue { get; set; } = new(Array.Empty<string>());
@@ -83,9 +84,12 @@ public static class SceneManager
     {
         UnloadActive();
         var scene = new Scene(name, catalogue.IndexOf(name));
+        var created = new List<GameObject>();
         _active = scene;
         _building = scene;
+        _created = created;
         scene.isBuilding = true;
+        bool failed = false;
         try
         {
             var build = FindBuilder(name);
@@ -94,16 +98,27 @@ public static class SceneManager
         }
         catch (Exception e)
         {
-            Log.Exception(e, $"building scene \"{name}\"");
+            Log.Exception(e, $"building scene \"{name}\" (the scene stays empty)");
+            failed = true;
         }
         finally
         {
             scene.isBuilding = false;
             _building = null;
+            _created = null;
         }
+        // A half-built scene is thrown away whole (also what it meant to keep across loads); nothing has woken yet.
+        if (failed) foreach (var go in created) ComponentLifecycle.DestroyNow(go);
         scene.isLive = true;
-        ComponentLifecycle.ActivateBuilt(scene);
-        sceneLoaded.Invoke(scene);
+        if (!failed) ComponentLifecycle.ActivateBuilt(created);
+        try { sceneLoaded.Invoke(scene); }
+        catch (Exception e) { Log.Exception(e, $"a sceneLoaded listener of \"{name}\""); }
+    }
+
+    /// <summary>Remembers an object created in the scene being built; its hooks run when the build ends.</summary>
+    internal static void NoteCreated(GameObject go)
+    {
+        if (_created != null && go._scene == _building) _created.Add(go);
     }
 
     static Action<Scene>? FindBuilder(string name)
@@ -121,8 +136,10 @@ public static class SceneManager
     {
         if (_active == null) return;
         var old = _active;
-        foreach (var root in old.rootList.ToArray()) ComponentLifecycle.DestroyNow(root);
+        // Not live first: what the destroy hooks create in the old scene never wakes, and is swept below.
         old.isLive = false;
+        foreach (var root in old.rootList.ToArray()) ComponentLifecycle.DestroyNow(root);
+        foreach (var root in old.rootList.ToArray()) ComponentLifecycle.DestroyNow(root);
     }
 
     internal static void KeepAcrossLoads(GameObject go)
@@ -182,7 +199,7 @@ public static class SceneManager
     internal static void Reset()
     {
         _builders.Clear(); _resolvers.Clear();
-        _active = null; _building = null; _persistent = null; _pendingName = null;
+        _active = null; _building = null; _persistent = null; _pendingName = null; _created = null;
         catalogue = new SceneCatalogue(Array.Empty<string>());
         sceneLoaded.Clear();
     }

@@ -27,7 +27,12 @@ public static class Resources
     /// <summary>Loads the asset <paramref name="name"/>, or null (with a warning naming the file) when missing or broken.</summary>
     public static T? Load<T>(string name) where T : class
     {
-        if (_cache.TryGetValue(name, out var hit)) return hit as T;
+        if (_cache.TryGetValue(name, out var hit))
+        {
+            if (hit is T typed) return typed;
+            Log.Warning($"Resources: asset \"{name}\" is a {hit.GetType().Name}, not a {typeof(T).Name}");
+            return null;
+        }
         var path = PathOf(name);
         if (!File.Exists(path)) { Log.Warning($"Resources: asset \"{name}\" not found ({path})"); return null; }
         try

@@ -8,6 +8,9 @@ public sealed class Coroutine
     internal Component owner = null!;
     internal readonly Stack<IEnumerator> stack = new();
     internal object? waiting;
+    // A yielded Wait is read once, here: the scheduler never looks at the Wait object again.
+    internal Wait.Kind waitKind;
+    internal Func<bool>? waitCondition;
     internal float waitLeft;
     internal Action? delayed;
     internal bool done;

@@ -21,9 +21,9 @@ public static class Coroutines
     {
         var co = Take(owner);
         co.stack.Push(routine);
-        if (!owner.gameObject.activeInHierarchy)
+        if (!owner.alive || !owner.gameObject.activeInHierarchy)
         {
-            Log.Warning($"StartCoroutine on inactive object '{owner.name}' ignored");
+            Log.Warning($"StartCoroutine on inactive or destroyed object '{owner.name}' ignored");
             co.done = true;
             return co;
         }
@@ -64,6 +64,7 @@ public static class Coroutines
         co.done = true;
         if (co.waiting is Wait w) Wait.Return(w);
         co.waiting = null;
+        co.waitCondition = null;
         co.stack.Clear();
         co.delayed = null;
     }
@@ -76,6 +77,8 @@ public static class Coroutines
         {
             var co = _running[i];
             if (co.done) continue;
+            // An owner destroyed after it stopped its sequences (a call asked for from a destroy hook).
+            if (!co.owner.alive) { Finish(co); continue; }
             if (co.delayed != null)
             {
                 co.waitLeft -= dt;
@@ -87,7 +90,15 @@ public static class Coroutines
                 }
                 continue;
             }
-            if (Ready(co, dt)) Advance(co);
+            bool ready;
+            try { ready = Ready(co, dt); }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"wait condition of a timed sequence of {co.owner}");
+                Finish(co);
+                continue;
+            }
+            if (ready && !co.done) Advance(co);
         }
         _running.RemoveAll(static c => c.done);
     }
@@ -97,14 +108,14 @@ public static class Coroutines
         switch (co.waiting)
         {
             case null: return true;
-            case Wait w:
-                switch (w.kind)
+            case Wait:
+                switch (co.waitKind)
                 {
                     case Wait.Kind.Seconds:
-                        w.seconds -= dt;
-                        return w.seconds <= TimeEpsilon;
-                    case Wait.Kind.Until: return w.condition!();
-                    default: return !w.condition!();
+                        co.waitLeft -= dt;
+                        return co.waitLeft <= TimeEpsilon;
+                    case Wait.Kind.Until: return co.waitCondition!();
+                    default: return !co.waitCondition!();
                 }
             case Coroutine other: return other.done;
             default: return true;
@@ -113,8 +124,11 @@ public static class Coroutines
 
     static void Advance(Coroutine co)
     {
-        if (co.waiting is Wait old) Wait.Return(old);
+        // The old wait goes back to the pool once the next yield is known, so a sequence that yields the same
+        // wait again keeps it.
+        var old = co.waiting as Wait;
         co.waiting = null;
+        co.waitCondition = null;
         while (co.stack.Count > 0 && !co.done)
         {
             var top = co.stack.Peek();
@@ -124,15 +138,28 @@ public static class Coroutines
             {
                 Log.Exception(e, $"timed sequence of {co.owner}");
                 Finish(co);
-                return;
+                break;
             }
-            if (co.done) return; // stopped itself while running
+            if (co.done) // stopped itself while running
+            {
+                if (more && top.Current is Wait unused) Wait.Return(unused);
+                break;
+            }
             if (!more) { co.stack.Pop(); continue; }
             var y = top.Current;
             if (y is IEnumerator nested) { co.stack.Push(nested); continue; }
+            if (y is Wait w)
+            {
+                Wait.Reclaim(w);
+                co.waitKind = w.kind;
+                co.waitLeft = w.seconds;
+                co.waitCondition = w.condition;
+            }
             co.waiting = y;
+            if (old != null && old != y) Wait.Return(old);
             return;
         }
+        if (old != null) Wait.Return(old);
         if (co.stack.Count == 0) co.done = true;
     }
 

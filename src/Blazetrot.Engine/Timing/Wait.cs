@@ -3,7 +3,8 @@ namespace Blazetrot.Engine;
 /// <summary>
 /// Waits to yield from a timed sequence. <c>yield return null</c> waits one frame; <see cref="Seconds"/> waits game
 /// time; <see cref="Until"/> waits for a condition; yielding an iterator or a <see cref="Coroutine"/> waits for it.
-/// The wait objects are pooled by the scheduler, so waiting allocates nothing in steady state.
+/// The wait objects are pooled by the scheduler, so waiting allocates nothing in steady state: a wait goes back to
+/// the pool when its sequence moves past it or stops, so make a new one for each yield rather than keeping one.
 /// </summary>
 public sealed class Wait
 {
@@ -11,6 +12,7 @@ public sealed class Wait
     internal Kind kind;
     internal float seconds;
     internal Func<bool>? condition;
+    bool _inPool;
 
     static readonly Stack<Wait> Pool = new();
 
@@ -27,10 +29,24 @@ public sealed class Wait
 
     static Wait Take(Kind k, float s, Func<bool>? cond)
     {
-        var w = Pool.Count > 0 ? Pool.Pop() : new Wait();
+        Wait? w = null;
+        // Entries of a wait taken back by a yield after it was pooled are stale: the flag tells.
+        while (w == null && Pool.Count > 0) { var p = Pool.Pop(); if (p._inPool) w = p; }
+        w ??= new Wait();
+        w._inPool = false;
         w.kind = k; w.seconds = s; w.condition = cond;
         return w;
     }
 
-    internal static void Return(Wait w) { w.condition = null; Pool.Push(w); }
+    /// <summary>Gives a wait back to the pool; a second return of the same wait is ignored.</summary>
+    internal static void Return(Wait w)
+    {
+        if (w._inPool) return;
+        w._inPool = true;
+        w.condition = null;
+        Pool.Push(w);
+    }
+
+    /// <summary>A wait yielded again after it went back to the pool is in use again.</summary>
+    internal static void Reclaim(Wait w) => w._inPool = false;
 }

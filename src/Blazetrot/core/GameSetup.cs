@@ -25,6 +25,9 @@ public static class GameSetup
         SceneFlow.Track();
         PhysicsSettings.Apply();
         OnScreenControls.AddToLevels();
+        MovingPlatformFactory.Register();
+        LevelObjectArt.AddToLevels();
+        BackdropLevelPart.AddToLevels();
         HeroLevelPart.AddToLevels();
 
         SceneManager.RegisterBuilder(BOOT_SCENE, static _ => new GameObject("Boot").AddComponent<BootScene>());

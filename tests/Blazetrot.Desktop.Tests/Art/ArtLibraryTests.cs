@@ -88,13 +88,14 @@ public sealed class ArtLibraryTests : IDisposable
     }
 
     [Fact]
-    public void Prefetch_makes_many_pictures_in_one_go_and_later_draws_reuse_them()
+    public void Prefetch_makes_each_picture_once_at_the_largest_size_asked_and_later_draws_reuse_them()
     {
         for (int i = 0; i < 12; i++) File.WriteAllText(Path.Combine(artDir, "items", $"n{i}.svg"), Square.Replace("22aa44", $"{i:x2}aa44"));
         var (lib, sink) = NewLibrary();
-        var requests = Enumerable.Range(0, 12).Select(i => new ArtRequest($"items/n{i}", 1f, 1f, 32f)).Concat([new ArtRequest("items/n0", 1f, 1f, 32f)]).ToList();
+        var requests = Enumerable.Range(0, 12).Select(i => new ArtRequest($"items/n{i}", 1f, 1f, 32f)).Concat([new ArtRequest("items/n0", 1f, 1f, 100f)]).ToList();
         lib.Prefetch(requests);
         Assert.Equal(12, sink.added.Count);
+        Assert.Single(sink.added, r => r.width >= 100);
         for (int i = 0; i < 12; i++) lib.Get($"items/n{i}", 1f, 1f, 32f);
         Assert.Equal(12, sink.added.Count);
         Assert.Empty(_log);

@@ -34,4 +34,41 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("usage:", _captured.ToString());
         Assert.Contains("Atlantis 9: no such scene", _captured.ToString());
     }
+
+    [Fact]
+    public void A_replay_reports_how_the_run_ended_and_a_recording_plays_back_the_same()
+    {
+        Directory.CreateDirectory(_dir);
+        var replay = Path.Combine(_dir, "short.json");
+        File.WriteAllText(replay, """{ "scene": "Farm", "seed": 3, "frameRate": 60, "maxFrames": 90, "jump": [20, 50] }""");
+        var record = Path.Combine(_dir, "again.json");
+        var out1 = new StringWriter();
+        int code = DesktopMain.Run(["--headless", "--replay", replay, "--record", record, "--data-dir", _dir], out1, TextWriter.Null);
+        var last = out1.ToString().Trim().Split('\n')[^1];
+        Assert.Matches(@"^replay Farm (finished time=\d+\.\d\d|died frame=\d+|timeout frame=\d+)$", last);
+        Assert.Equal(last.Contains("finished") ? 0 : 1, code);
+
+        var again = Blazetrot.Replay.Load(record);
+        Assert.Equal(new[] { 20, 50 }, again.jump);
+        Assert.Equal(3, again.seed);
+        var out2 = new StringWriter();
+        DesktopMain.Run(["--headless", "--replay", record, "--data-dir", _dir], out2, TextWriter.Null);
+        Assert.Equal(last, out2.ToString().Trim().Split('\n')[^1]);
+    }
+
+    [Theory]
+    [InlineData("""{ "scene": "Farm", "jump": [5, 3] }""", "jump frames must increase")]
+    [InlineData("""not json""", "not a replay")]
+    [InlineData("""{ "scene": "Farm", "version": 9 }""", "unknown replay version 9")]
+    public void A_bad_replay_file_is_a_usage_error_naming_the_file_and_the_fault(string content, string fault)
+    {
+        Directory.CreateDirectory(_dir);
+        var replay = Path.Combine(_dir, "bad.json");
+        File.WriteAllText(replay, content);
+        var err = new StringWriter();
+        int code = DesktopMain.Run(["--headless", "--replay", replay, "--data-dir", _dir], TextWriter.Null, err);
+        Assert.Equal(CommandLineParser.USAGE_EXIT_CODE, code);
+        Assert.Contains(replay, err.ToString());
+        Assert.Contains(fault, err.ToString());
+    }
 }

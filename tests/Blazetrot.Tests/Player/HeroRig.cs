@@ -20,6 +20,7 @@ public sealed class HeroRig
     public HeroRig(Vec2 start, Action build, Vec2? cameraAt = null, bool withCamera = true)
     {
         host = HeadlessHost.Create(out keys);
+        GameStatics.Reset();
         Log.onMessage.Add(e => { if (e.level != LogLevel.Info) Console.Error.WriteLine($"[{e.level}] {e.message}\n{e.stackTrace}"); });
         Physics2D.gravity = new Vec2(0f, -50f);
         SceneManager.catalogue = new SceneCatalogue(new[] { "Farm" });

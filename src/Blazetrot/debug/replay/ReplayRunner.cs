@@ -30,16 +30,26 @@ public static class ReplayRunner
     /// <summary>Steps <paramref name="host"/> until the level ends one way or another.</summary>
     public static ReplayResult Play(EngineHost host, string scene, ReplayDriver driver, int maxFrames)
     {
-        for (int i = 0; i < maxFrames; i++)
+        while (true)
         {
             host.Step();
-            var hero = Game.player;
-            if (hero == null || !hero.alive) continue;
+            if (Outcome(scene, driver, maxFrames) is { } result) return result;
+        }
+    }
+
+    /// <summary>How the level stands after a frame: finished, died, out of frames, or still running (null).</summary>
+    public static ReplayResult? Outcome(string scene, ReplayDriver driver, int maxFrames)
+    {
+        var hero = Game.player;
+        if (hero != null && hero.alive)
+        {
             if (hero.states.end!.active)
                 return new ReplayResult(scene, ReplayOutcome.Finished, driver.frame, (driver.frame + 1) / (float)App.targetFrameRate, hero.position);
             if (hero.states.dead!.active)
                 return new ReplayResult(scene, ReplayOutcome.Died, driver.frame, 0f, hero.position);
         }
-        return new ReplayResult(scene, ReplayOutcome.Timeout, driver.frame, 0f, Game.player?.position ?? Vec2.zero);
+        if (driver.frame + 1 >= maxFrames)
+            return new ReplayResult(scene, ReplayOutcome.Timeout, driver.frame, 0f, hero != null && hero.alive ? hero.position : Vec2.zero);
+        return null;
     }
 }

@@ -1,0 +1,144 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>
+/// Finds a replay that finishes a level by simulation. Runs are deterministic, so it replays from the start each time:
+/// at the frame where the current presses fail (the hero dies or stalls), it tries one more jump or slide on each
+/// frame of a window before it and keeps the press whose run gets furthest right, failing latest as the tie-break;
+/// when no press helps it takes back the last one and tries that one's next best.
+/// </summary>
+public sealed class ReplayPilot
+{
+    /// <summary>Frames before a failure in which a new press is tried.</summary>
+    public int window = 90;
+    /// <summary>Frames between tried presses.</summary>
+    public int stride = 1;
+    /// <summary>Frames a candidate is played beyond the failure it should fix.</summary>
+    public int horizon = 240;
+    /// <summary>Most runs the search may play before it gives up.</summary>
+    public int maxRuns = 20000;
+    /// <summary>The data folder of the runs (saves); null keeps the default.</summary>
+    public string? dataPath;
+    /// <summary>Progress messages.</summary>
+    public Action<string> log = static _ => { };
+
+    /// <summary>Runs played so far.</summary>
+    public int runs { get; private set; }
+
+    enum PressKind { Jump, Slide }
+
+    readonly record struct Press(int frame, PressKind action);
+
+    readonly record struct Choice(List<Press> presses, List<(Press press, ReplayProbe.Result result)> rest);
+
+    /// <summary>
+    /// Extends the presses of <paramref name="start"/> (kept as they are) until the run finishes; null when the search
+    /// runs out of runs or of presses to take back.
+    /// </summary>
+    public Replay? Find(Replay start)
+    {
+        var presses = PressesOf(start);
+        int fixedCount = presses.Count;
+        var stack = new Stack<Choice>();
+        while (runs < maxRuns)
+        {
+            var baseRun = Probe(start, presses, start.maxFrames);
+            if (baseRun.end == ReplayProbe.End.Finished) return With(start, presses);
+            int fail = baseRun.frame;
+            int last = presses.Count > 0 ? presses[^1].frame : -1;
+            var tried = new List<(Press press, ReplayProbe.Result result)>();
+            for (int f = Math.Max(last + 1, fail - window); f <= fail; f += stride)
+                foreach (var a in new[] { PressKind.Jump, PressKind.Slide })
+                {
+                    var p = new Press(f, a);
+                    var r = Probe(start, Append(presses, p), fail + horizon);
+                    if (Compare(r, baseRun, fail + horizon) > 0) tried.Add((p, r));
+                }
+            tried.Sort((x, y) => Compare(y.result, x.result, fail + horizon));
+            log($"{baseRun.end} at frame {fail} (x {baseRun.position.x:0.0}, y {baseRun.position.y:0.0}) with {presses.Count} presses; {tried.Count} presses help; {runs} runs; next {(tried.Count > 0 ? tried[0].press.ToString() : "none")}");
+            if (tried.Count > 0)
+            {
+                var best = tried[0].press;
+                tried.RemoveAt(0);
+                stack.Push(new Choice(new List<Press>(presses), tried));
+                presses = Append(presses, best);
+                continue;
+            }
+            // Dead end: take back presses until one has an untried alternative.
+            bool resumed = false;
+            while (stack.Count > 0)
+            {
+                var c = stack.Pop();
+                if (c.rest.Count == 0 || c.presses.Count < fixedCount) continue;
+                var next = c.rest[0].press;
+                c.rest.RemoveAt(0);
+                stack.Push(c);
+                presses = Append(c.presses, next);
+                resumed = true;
+                log($"back to {c.presses.Count} presses, trying {next.action} at {next.frame}");
+                break;
+            }
+            if (!resumed) return null;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The first stretch of at least <paramref name="minFrames"/> frames in which <paramref name="replay"/>'s hero wall
+    /// slides, as its first frame, or -1.
+    /// </summary>
+    public int FirstWallSlide(Replay replay, int minFrames)
+    {
+        int startedAt = -1, found = -1;
+        runs++;
+        ReplayProbe.Run(replay, replay.maxFrames, dataPath, null, (f, hero) =>
+        {
+            if (found >= 0) return;
+            if (hero.logic.isWallSliding) { if (startedAt < 0) startedAt = f; if (f - startedAt + 1 >= minFrames) found = startedAt; }
+            else startedAt = -1;
+        });
+        return found;
+    }
+
+    static int FailFrame(ReplayProbe.Result r, int budget) =>
+        r.end is ReplayProbe.End.Finished or ReplayProbe.End.Timeout ? budget + (r.end == ReplayProbe.End.Finished ? 1 : 0) : r.frame;
+
+    // Further right first (to a quarter unit, so a climb on the spot does not count as progress), then failing later:
+    // that prefers a wall jump up a shaft to standing at its foot, but never dawdling to going on.
+    static int Compare(ReplayProbe.Result a, ReplayProbe.Result b, int budget)
+    {
+        int c = Progress(a).CompareTo(Progress(b));
+        return c != 0 ? c : FailFrame(a, budget).CompareTo(FailFrame(b, budget));
+    }
+
+    static int Progress(ReplayProbe.Result r) => (int)MathF.Floor(r.furthestX * 4f);
+
+    ReplayProbe.Result Probe(Replay start, List<Press> presses, int frames)
+    {
+        runs++;
+        return ReplayProbe.Run(With(start, presses), frames, dataPath);
+    }
+
+    static List<Press> Append(List<Press> presses, Press p)
+    {
+        var l = new List<Press>(presses) { p };
+        l.Sort((x, y) => x.frame.CompareTo(y.frame));
+        return l;
+    }
+
+    static List<Press> PressesOf(Replay r)
+    {
+        var l = r.jump.Select(f => new Press(f, PressKind.Jump)).Concat(r.slide.Select(f => new Press(f, PressKind.Slide))).ToList();
+        l.Sort((x, y) => x.frame.CompareTo(y.frame));
+        return l;
+    }
+
+    static Replay With(Replay start, List<Press> presses) => new()
+    {
+        scene = start.scene, seed = start.seed, frameRate = start.frameRate, maxFrames = start.maxFrames,
+        jump = presses.Where(p => p.action == PressKind.Jump).Select(p => p.frame).ToList(),
+        slide = presses.Where(p => p.action == PressKind.Slide).Select(p => p.frame).ToList(),
+        shoot = new List<int>(start.shoot),
+    };
+}

@@ -1,0 +1,55 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>
+/// Plays a replay headless like <see cref="ReplayRunner"/>, but also watches the hero: a run in which he stops getting
+/// anywhere (pressed against a wall, say) ends as stalled, and every run reports how far he got. The route search
+/// scores its candidates with it.
+/// </summary>
+public static class ReplayProbe
+{
+    /// <summary>Frames over which a hero who moves less than <see cref="STALL_DISTANCE"/> counts as stalled.</summary>
+    public const int STALL_FRAMES = 45;
+    /// <summary>Least distance the hero must cover in <see cref="STALL_FRAMES"/> frames to count as going somewhere.</summary>
+    public const float STALL_DISTANCE = 0.1f;
+
+    /// <summary>How a probed run ended.</summary>
+    public enum End { Finished, Died, Stalled, Timeout }
+
+    /// <summary>The end of a probed run: how, on which level frame, where, and the furthest x the hero reached.</summary>
+    public readonly record struct Result(End end, int frame, Vec2 position, float furthestX);
+
+    /// <summary>
+    /// Runs <paramref name="replay"/> for at most <paramref name="frames"/> level frames (its own budget when smaller).
+    /// A stalled run reports the frame on which the standstill began. <paramref name="watch"/> sees the hero after
+    /// every level frame.
+    /// </summary>
+    public static Result Run(Replay replay, int frames, string? dataPath = null, string? contentPath = null, Action<int, PlayerController>? watch = null)
+    {
+        var host = new EngineHost(new HostOptions { seed = replay.seed, frameRate = replay.frameRate, dataPath = dataPath, contentPath = contentPath });
+        GameSetup.Install();
+        SceneManager.LoadNow(replay.scene);
+        var driver = ReplayRunner.Attach(replay, null);
+        int budget = Math.Min(frames, replay.maxFrames);
+        var track = new Vec2[STALL_FRAMES];
+        float furthest = float.MinValue;
+        Vec2 at = Vec2.zero;
+        for (int i = 0; i < budget; i++)
+        {
+            host.Step();
+            var hero = Game.player;
+            if (hero == null || !hero.alive) continue;
+            at = hero.position;
+            furthest = MathF.Max(furthest, at.x);
+            int f = driver.frame;
+            watch?.Invoke(f, hero);
+            if (hero.states.end!.active) return new Result(End.Finished, f, at, furthest);
+            if (hero.states.dead!.active) return new Result(End.Died, f, at, furthest);
+            var then = track[f % STALL_FRAMES];
+            track[f % STALL_FRAMES] = at;
+            if (f >= STALL_FRAMES && Vec2.Distance(then, at) < STALL_DISTANCE) return new Result(End.Stalled, f - STALL_FRAMES, at, furthest);
+        }
+        return new Result(End.Timeout, driver.frame, at, furthest);
+    }
+}

@@ -1,0 +1,45 @@
+using Blazetrot;
+
+// Finds press frames that finish a level and saves them as its replay:
+//   dotnet run --project tools/levels/RoutePilot -c Release -- Farm data/replays/Farm.json
+// With --dash, a wall slide longer than a third of a second is turned into a wall dash (and the search goes on from
+// there), so the replay shows that move too.
+if (args.Length < 2)
+{
+    Console.Error.WriteLine("usage: RoutePilot <scene> <replay.json> [--dash]");
+    return 2;
+}
+var scene = args[0];
+var output = args[1];
+bool dash = args.Contains("--dash");
+var pilot = new ReplayPilot
+{
+    dataPath = Path.Combine(Path.GetTempPath(), "blazetrot-pilot-" + Environment.ProcessId),
+    log = Console.WriteLine,
+};
+var found = pilot.Find(new Replay { scene = scene, maxFrames = 60 * 120 });
+if (found == null) { Console.Error.WriteLine($"no route found for {scene} after {pilot.runs} runs"); return 1; }
+
+if (dash)
+{
+    int slideFrame = pilot.FirstWallSlide(found, 20);
+    if (slideFrame >= 0)
+    {
+        var prefix = new Replay
+        {
+            scene = scene, maxFrames = found.maxFrames,
+            jump = found.jump.Where(f => f < slideFrame).ToList(),
+            slide = found.slide.Where(f => f < slideFrame).Append(slideFrame + 3).ToList(),
+        };
+        Console.WriteLine($"wall dash at frame {slideFrame + 3}");
+        found = pilot.Find(prefix);
+        if (found == null) { Console.Error.WriteLine($"no route with the wall dash after {pilot.runs} runs"); return 1; }
+    }
+}
+
+var result = ReplayRunner.Run(found, pilot.dataPath);
+Console.WriteLine($"{result} (frame {result.frame}); {found.jump.Count} jumps, {found.slide.Count} slides; {pilot.runs} runs");
+if (result.outcome != ReplayOutcome.Finished) return 1;
+found.Save(output);
+Console.WriteLine($"saved {output}");
+return 0;
