@@ -74,9 +74,19 @@ public sealed class GameObject
         if (_scene != null)
         {
             if (wasRoot && transform.parent != null) _scene.RemoveRoot(this);
+            var parentScene = transform.parent?.gameObject._scene;
+            // Moved under another scene's object: it joins that scene, so it is kept or unloaded with its parent.
+            if (parentScene != null && parentScene != _scene) JoinScene(parentScene);
             else if (!wasRoot && transform.parent == null) _scene.AddRoot(this);
         }
         ComponentLifecycle.RefreshActive(this);
+    }
+
+    void JoinScene(Scene s)
+    {
+        _scene = s;
+        var kids = transform.children;
+        for (int i = 0; i < kids.Count; i++) kids[i].gameObject.JoinScene(s);
     }
 
     internal bool ComputeActiveInHierarchy()

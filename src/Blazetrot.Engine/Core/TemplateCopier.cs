@@ -103,6 +103,8 @@ internal static class TemplateCopier
             case GameObject go: return objects.TryGetValue(go, out var g) ? g : go;
             case Component c: return comps.TryGetValue(c, out var m) ? m : c;
             case string: return v;
+            case Array arr when arr.Rank > 1:
+                return arr.Clone(); // grids hold values; a copy of its own, elements shared
             case Array arr:
                 {
                     var et = arr.GetType().GetElementType()!;

@@ -12,7 +12,9 @@ public static class App
     static string _dataPath = DefaultDataPath();
 
     /// <summary>The folder of the game's content (levels, assets, art), normally "data" next to the executable.</summary>
-    public static string contentPath { get; set; } = Path.Combine(AppContext.BaseDirectory, "data");
+    public static string contentPath { get; set; } = DefaultContentPath;
+
+    static string DefaultContentPath => Path.Combine(AppContext.BaseDirectory, "data");
 
     /// <summary>The version string of the game.</summary>
     public static string version { get; set; } = typeof(App).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
@@ -63,5 +65,10 @@ public static class App
         return Path.Combine(string.IsNullOrEmpty(xdg) ? Path.Combine(home, ".local", "share") : xdg, "blazetrot");
     }
 
-    internal static void Reset() { quitRequested = false; _targetFrameRate = 60; }
+    // Folders and flags too: a host made without them must not inherit the previous host's.
+    internal static void Reset()
+    {
+        quitRequested = false; _targetFrameRate = 60;
+        _dataPath = DefaultDataPath(); contentPath = DefaultContentPath; isDevelopmentBuild = false;
+    }
 }

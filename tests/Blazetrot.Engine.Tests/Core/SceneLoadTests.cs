@@ -76,6 +76,27 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void An_object_moved_under_a_kept_object_is_kept_with_it_and_keeps_its_hooks()
+    {
+        var host = Host(("A", _ => { }), ("B", _ => { }));
+        SceneManager.LoadNow("A");
+        var keeper = new GameObject("keeper");
+        GameObject.DontDestroyOnLoad(keeper);
+        var moved = new GameObject("moved");
+        moved.AddComponent<HookLog>();
+        moved.transform.SetParent(keeper.transform);
+        SceneManager.LoadNow("B");
+        Assert.True(moved.alive);
+        Assert.Same(SceneManager.persistentScene, moved.scene);
+        Events.Clear();
+        moved.SetActive(false);
+        host.Step();
+        moved.transform.SetParent(null);
+        Assert.Contains(moved, SceneManager.persistentScene.rootObjects);
+        Assert.Equal(new[] { "moved.OnDisable" }, Events); // used to go on updating while inactive
+    }
+
+    [Fact]
     public void During_a_build_the_active_scene_is_the_new_one_and_objects_made_by_Awake_are_live()
     {
         Scene? during = null;

@@ -13,6 +13,7 @@ public class TemplateCopyTests
         public Marker[] array = Array.Empty<Marker>();
         public List<Component> list = new();
         public GameObject? outside;
+        public int[,] grid = new int[2, 3];
         [SerializeField] int hidden;
         public int Hidden { get => hidden; set => hidden = value; }
     }
@@ -41,7 +42,7 @@ public class TemplateCopyTests
         var r = t.AddComponent<Refs>();
         r.rootObject = t; r.rootTransform = t.transform; r.self = r; r.onChild = mb;
         r.array = new[] { ma, mb }; r.list.Add(mb); r.list.Add(t.transform);
-        r.outside = outside; r.Hidden = 9;
+        r.outside = outside; r.Hidden = 9; r.grid[1, 2] = 5;
         return t;
     }
 
@@ -59,6 +60,8 @@ public class TemplateCopyTests
         Assert.NotSame(source.GetComponent<Refs>()!.array, r.array);
         Assert.Same(outside, r.outside);
         Assert.Equal(9, r.Hidden);
+        Assert.Equal(5, r.grid[1, 2]); // used to throw: a grid is not a list
+        Assert.NotSame(source.GetComponent<Refs>()!.grid, r.grid);
         Assert.False(b.activeSelf);
         Assert.Equal(2, b.GetComponent<Marker>()!.value);
     }

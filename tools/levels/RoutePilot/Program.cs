@@ -6,7 +6,7 @@ using Blazetrot;
 // there), so the replay shows that move too.
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: RoutePilot <scene> <replay.json> [--dash]");
+    Console.Error.WriteLine("usage: RoutePilot <scene> <replay.json> [--dash] [--from replay.json]");
     return 2;
 }
 var scene = args[0];
@@ -17,7 +17,10 @@ var pilot = new ReplayPilot
     dataPath = Path.Combine(Path.GetTempPath(), "blazetrot-pilot-" + Environment.ProcessId),
     log = Console.WriteLine,
 };
-var found = pilot.Find(new Replay { scene = scene, maxFrames = 60 * 120 });
+// --from FILE: keep that replay's presses and search on from where it fails.
+int from = Array.IndexOf(args, "--from");
+var start = from >= 0 && from + 1 < args.Length ? Replay.Load(args[from + 1]) : new Replay { scene = scene, maxFrames = 60 * 120 };
+var found = pilot.Find(start);
 if (found == null) { Console.Error.WriteLine($"no route found for {scene} after {pilot.runs} runs"); return 1; }
 
 if (dash)

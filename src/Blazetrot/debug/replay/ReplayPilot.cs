@@ -4,13 +4,13 @@ namespace Blazetrot;
 
 /// <summary>
 /// Finds a replay that finishes a level by simulation. Runs are deterministic, so it replays from the start each time:
-/// at the frame where the current presses fail (the hero dies or stalls), it tries one more jump or slide on each
-/// frame of a window before it and keeps the press whose run gets furthest right, failing latest as the tie-break;
+/// where the current presses fail (the hero dies or stalls), it tries one more jump or slide on each frame of a window
+/// around the last time he stood on the ground before it and keeps the press whose run gets furthest right, then highest, then fails latest;
 /// when no press helps it takes back the last one and tries that one's next best.
 /// </summary>
 public sealed class ReplayPilot
 {
-    /// <summary>Frames before a failure in which a new press is tried.</summary>
+    /// <summary>Frames around the last time on the ground before a failure in which a new press is tried.</summary>
     public int window = 90;
     /// <summary>Frames between tried presses.</summary>
     public int stride = 1;
@@ -43,16 +43,20 @@ public sealed class ReplayPilot
         var stack = new Stack<Choice>();
         while (runs < maxRuns)
         {
-            var baseRun = Probe(start, presses, start.maxFrames);
+            var baseRun = Probe(start, presses, start.maxFrames, 0);
             if (baseRun.end == ReplayProbe.End.Finished) return With(start, presses);
             int fail = baseRun.frame;
             int last = presses.Count > 0 ? presses[^1].frame : -1;
             var tried = new List<(Press press, ReplayProbe.Result result)>();
-            for (int f = Math.Max(last + 1, fail - window); f <= fail; f += stride)
+            int from = Math.Max(last + 1, Math.Min(fail, baseRun.lastGrounded) - window);
+            int to = Math.Min(fail, Math.Max(from, baseRun.lastGrounded) + window);
+            // The base run measured again over the same stretch, so heights compare like with like.
+            baseRun = Probe(start, presses, fail + horizon, from);
+            for (int f = from; f <= to; f += stride)
                 foreach (var a in new[] { PressKind.Jump, PressKind.Slide })
                 {
                     var p = new Press(f, a);
-                    var r = Probe(start, Append(presses, p), fail + horizon);
+                    var r = Probe(start, Append(presses, p), fail + horizon, from);
                     if (Compare(r, baseRun, fail + horizon) > 0) tried.Add((p, r));
                 }
             tried.Sort((x, y) => Compare(y.result, x.result, fail + horizon));
@@ -104,20 +108,21 @@ public sealed class ReplayPilot
     static int FailFrame(ReplayProbe.Result r, int budget) =>
         r.end is ReplayProbe.End.Finished or ReplayProbe.End.Timeout ? budget + (r.end == ReplayProbe.End.Finished ? 1 : 0) : r.frame;
 
-    // Further right first (to a quarter unit, so a climb on the spot does not count as progress), then failing later:
-    // that prefers a wall jump up a shaft to standing at its foot, but never dawdling to going on.
+    // Further right first, then higher (a climb up a shaft), then failing later; distances to a quarter unit, so a
+    // hop on the spot is no progress. Dawdling never beats going on.
     static int Compare(ReplayProbe.Result a, ReplayProbe.Result b, int budget)
     {
-        int c = Progress(a).CompareTo(Progress(b));
+        int c = Quarter(a.furthestX).CompareTo(Quarter(b.furthestX));
+        if (c == 0) c = Quarter(a.highestY).CompareTo(Quarter(b.highestY));
         return c != 0 ? c : FailFrame(a, budget).CompareTo(FailFrame(b, budget));
     }
 
-    static int Progress(ReplayProbe.Result r) => (int)MathF.Floor(r.furthestX * 4f);
+    static int Quarter(float v) => (int)MathF.Floor(v * 4f);
 
-    ReplayProbe.Result Probe(Replay start, List<Press> presses, int frames)
+    ReplayProbe.Result Probe(Replay start, List<Press> presses, int frames, int heightFrom)
     {
         runs++;
-        return ReplayProbe.Run(With(start, presses), frames, dataPath);
+        return ReplayProbe.Run(With(start, presses), frames, dataPath, null, null, heightFrom);
     }
 
     static List<Press> Append(List<Press> presses, Press p)

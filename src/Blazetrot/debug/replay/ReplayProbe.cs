@@ -17,15 +17,18 @@ public static class ReplayProbe
     /// <summary>How a probed run ended.</summary>
     public enum End { Finished, Died, Stalled, Timeout }
 
-    /// <summary>The end of a probed run: how, on which level frame, where, and the furthest x the hero reached.</summary>
-    public readonly record struct Result(End end, int frame, Vec2 position, float furthestX);
+    /// <summary>
+    /// The end of a probed run: how, on which level frame, where, the furthest x and the greatest height the hero
+    /// reached, and the last frame on which he stood on the ground (where the trouble that ended the run most likely began).
+    /// </summary>
+    public readonly record struct Result(End end, int frame, Vec2 position, float furthestX, float highestY, int lastGrounded);
 
     /// <summary>
     /// Runs <paramref name="replay"/> for at most <paramref name="frames"/> level frames (its own budget when smaller).
-    /// A stalled run reports the frame on which the standstill began. <paramref name="watch"/> sees the hero after
-    /// every level frame.
+    /// A stalled run reports the frame on which the standstill began; the greatest height counts from level frame
+    /// <paramref name="heightFrom"/> on. <paramref name="watch"/> sees the hero after every level frame.
     /// </summary>
-    public static Result Run(Replay replay, int frames, string? dataPath = null, string? contentPath = null, Action<int, PlayerController>? watch = null)
+    public static Result Run(Replay replay, int frames, string? dataPath = null, string? contentPath = null, Action<int, PlayerController>? watch = null, int heightFrom = 0)
     {
         var host = new EngineHost(new HostOptions { seed = replay.seed, frameRate = replay.frameRate, dataPath = dataPath, contentPath = contentPath });
         GameSetup.Install();
@@ -33,23 +36,26 @@ public static class ReplayProbe
         var driver = ReplayRunner.Attach(replay, null);
         int budget = Math.Min(frames, replay.maxFrames);
         var track = new Vec2[STALL_FRAMES];
-        float furthest = float.MinValue;
+        float furthest = float.MinValue, highest = float.MinValue;
         Vec2 at = Vec2.zero;
+        int grounded = 0;
         for (int i = 0; i < budget; i++)
         {
             host.Step();
             var hero = Game.player;
             if (hero == null || !hero.alive) continue;
             at = hero.position;
-            furthest = MathF.Max(furthest, at.x);
             int f = driver.frame;
+            furthest = MathF.Max(furthest, at.x);
+            if (f >= heightFrom) highest = MathF.Max(highest, at.y);
             watch?.Invoke(f, hero);
-            if (hero.states.end!.active) return new Result(End.Finished, f, at, furthest);
-            if (hero.states.dead!.active) return new Result(End.Died, f, at, furthest);
+            if (hero.logic.isGrounded) grounded = f;
+            if (hero.states.end!.active) return new Result(End.Finished, f, at, furthest, highest, grounded);
+            if (hero.states.dead!.active) return new Result(End.Died, f, at, furthest, highest, grounded);
             var then = track[f % STALL_FRAMES];
             track[f % STALL_FRAMES] = at;
-            if (f >= STALL_FRAMES && Vec2.Distance(then, at) < STALL_DISTANCE) return new Result(End.Stalled, f - STALL_FRAMES, at, furthest);
+            if (f >= STALL_FRAMES && Vec2.Distance(then, at) < STALL_DISTANCE) return new Result(End.Stalled, f - STALL_FRAMES, at, furthest, highest, grounded);
         }
-        return new Result(End.Timeout, driver.frame, at, furthest);
+        return new Result(End.Timeout, driver.frame, at, furthest, highest, grounded);
     }
 }

@@ -2,7 +2,7 @@ using Blazetrot.Engine;
 
 namespace Blazetrot.Engine.Tests.Core;
 
-public class ResourcesTests
+public class ServicesTests
 {
     sealed class Tuning { public float speed = 3f; }
     sealed class Other { }
@@ -17,5 +17,16 @@ public class ResourcesTests
         Assert.Null(Resources.Load<Other>("tuning"));
         Assert.Contains(lines, l => l.Contains("\"tuning\"") && l.Contains(nameof(Tuning)) && l.Contains(nameof(Other)));
         Assert.Equal(3f, Resources.Load<Tuning>("tuning")!.speed);
+    }
+
+    [Fact]
+    public void A_new_host_does_not_inherit_the_previous_hosts_folders_or_flags()
+    {
+        var defaults = (App.contentPath, App.isDevelopmentBuild);
+        new EngineHost(new HostOptions { contentPath = "/tmp/elsewhere", dataPath = "/tmp/elsewhere-saves", developmentBuild = true });
+        Assert.Equal("/tmp/elsewhere", App.contentPath);
+        HeadlessHost.Create();
+        Assert.Equal(defaults, (App.contentPath, App.isDevelopmentBuild));
+        Assert.NotEqual("/tmp/elsewhere-saves", App.DefaultDataPath());
     }
 }
