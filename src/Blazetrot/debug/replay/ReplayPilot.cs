@@ -4,14 +4,16 @@ namespace Blazetrot;
 
 /// <summary>
 /// Finds a replay that finishes a level by simulation. Runs are deterministic, so it replays from the start each time:
-/// where the current presses fail (the hero dies or stalls), it tries one more jump or slide on each frame of a window
-/// around the last time he stood on the ground before it and keeps the press whose run gets furthest right, then highest, then fails latest;
-/// when no press helps it takes back the last one and tries that one's next best.
+/// where the current presses fail (the hero dies or stalls), it tries one more jump or slide on each frame from a
+/// little before he last left the ground up to the failure, and keeps the press whose run gets furthest right, then
+/// highest, then fails latest; when no press helps it takes back the last one and tries that one's next best.
 /// </summary>
 public sealed class ReplayPilot
 {
-    /// <summary>Frames around the last time on the ground before a failure in which a new press is tried.</summary>
+    /// <summary>Frames before the hero last left the ground ahead of a failure from which a new press is tried.</summary>
     public int window = 90;
+    /// <summary>Most frames before a failure a new press is tried at.</summary>
+    public int reach = 240;
     /// <summary>Frames between tried presses.</summary>
     public int stride = 1;
     /// <summary>Frames a candidate is played beyond the failure it should fix.</summary>
@@ -48,11 +50,10 @@ public sealed class ReplayPilot
             int fail = baseRun.frame;
             int last = presses.Count > 0 ? presses[^1].frame : -1;
             var tried = new List<(Press press, ReplayProbe.Result result)>();
-            int from = Math.Max(last + 1, Math.Min(fail, baseRun.lastGrounded) - window);
-            int to = Math.Min(fail, Math.Max(from, baseRun.lastGrounded) + window);
+            int from = Math.Max(last + 1, Math.Max(Math.Min(fail, baseRun.takeoff) - window, fail - reach));
             // The base run measured again over the same stretch, so heights compare like with like.
             baseRun = Probe(start, presses, fail + horizon, from);
-            for (int f = from; f <= to; f += stride)
+            for (int f = from; f <= fail; f += stride)
                 foreach (var a in new[] { PressKind.Jump, PressKind.Slide })
                 {
                     var p = new Press(f, a);
@@ -60,7 +61,8 @@ public sealed class ReplayPilot
                     if (Compare(r, baseRun, fail + horizon) > 0) tried.Add((p, r));
                 }
             tried.Sort((x, y) => Compare(y.result, x.result, fail + horizon));
-            log($"{baseRun.end} at frame {fail} (x {baseRun.position.x:0.0}, y {baseRun.position.y:0.0}) with {presses.Count} presses; {tried.Count} presses help; {runs} runs; next {(tried.Count > 0 ? tried[0].press.ToString() : "none")}");
+            var pick = tried.Count > 0 ? $"{tried[0].press.action} at {tried[0].press.frame}" : "none";
+            log($"{baseRun.end} at frame {fail} (x {baseRun.position.x:0.0}, y {baseRun.position.y:0.0}) with {presses.Count} presses; {tried.Count} help, taking {pick}; {runs} runs");
             if (tried.Count > 0)
             {
                 var best = tried[0].press;

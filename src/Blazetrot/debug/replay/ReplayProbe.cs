@@ -19,9 +19,9 @@ public static class ReplayProbe
 
     /// <summary>
     /// The end of a probed run: how, on which level frame, where, the furthest x and the greatest height the hero
-    /// reached, and the last frame on which he stood on the ground (where the trouble that ended the run most likely began).
+    /// reached, and the last frame on which he left the ground (where the trouble that ended the run most likely began).
     /// </summary>
-    public readonly record struct Result(End end, int frame, Vec2 position, float furthestX, float highestY, int lastGrounded);
+    public readonly record struct Result(End end, int frame, Vec2 position, float furthestX, float highestY, int takeoff);
 
     /// <summary>
     /// Runs <paramref name="replay"/> for at most <paramref name="frames"/> level frames (its own budget when smaller).
@@ -38,7 +38,8 @@ public static class ReplayProbe
         var track = new Vec2[STALL_FRAMES];
         float furthest = float.MinValue, highest = float.MinValue;
         Vec2 at = Vec2.zero;
-        int grounded = 0;
+        int takeoff = 0;
+        bool wasGrounded = true;
         for (int i = 0; i < budget; i++)
         {
             host.Step();
@@ -49,13 +50,15 @@ public static class ReplayProbe
             furthest = MathF.Max(furthest, at.x);
             if (f >= heightFrom) highest = MathF.Max(highest, at.y);
             watch?.Invoke(f, hero);
-            if (hero.logic.isGrounded) grounded = f;
-            if (hero.states.end!.active) return new Result(End.Finished, f, at, furthest, highest, grounded);
-            if (hero.states.dead!.active) return new Result(End.Died, f, at, furthest, highest, grounded);
+            bool grounded = hero.logic.isGrounded;
+            if (wasGrounded && !grounded) takeoff = f;
+            wasGrounded = grounded;
+            if (hero.states.end!.active) return new Result(End.Finished, f, at, furthest, highest, takeoff);
+            if (hero.states.dead!.active) return new Result(End.Died, f, at, furthest, highest, takeoff);
             var then = track[f % STALL_FRAMES];
             track[f % STALL_FRAMES] = at;
-            if (f >= STALL_FRAMES && Vec2.Distance(then, at) < STALL_DISTANCE) return new Result(End.Stalled, f - STALL_FRAMES, at, furthest, highest, grounded);
+            if (f >= STALL_FRAMES && Vec2.Distance(then, at) < STALL_DISTANCE) return new Result(End.Stalled, f - STALL_FRAMES, at, furthest, highest, takeoff);
         }
-        return new Result(End.Timeout, driver.frame, at, furthest, highest, grounded);
+        return new Result(End.Timeout, driver.frame, at, furthest, highest, takeoff);
     }
 }

@@ -27,7 +27,8 @@ public static class LevelObjectArt
         if (!LevelRig.parts.Contains(_part)) LevelRig.parts.Add(_part);
     }
 
-    static void Build(LevelBuild build)
+    /// <summary>Adds the banners and buttons of <paramref name="build"/>'s map to the scene.</summary>
+    public static void Build(LevelBuild build)
     {
         var bottom = new Vec2(0.5f, 0f);
         var banner = new Sprite(FINISH, new Vec2(4f, 3f), bottom);
