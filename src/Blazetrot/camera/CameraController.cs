@@ -22,6 +22,7 @@ public sealed class CameraController : CharacterBase, ICameraView
 
     readonly Action<Component> _onCheckpoint;
     readonly Action _onHeroDeath;
+    PlayerDead? _heroDeath;
 
     public CameraController()
     {
@@ -47,14 +48,20 @@ public sealed class CameraController : CharacterBase, ICameraView
 
     protected override void Start()
     {
-        if (Game.player is { } hero && hero.alive) hero.states.dead!.onEnterEvent.Add(_onHeroDeath);
+        if (Game.player is { } hero && hero.alive && hero.states.dead is { } dead)
+        {
+            _heroDeath = dead;
+            dead.onEnterEvent.Add(_onHeroDeath);
+        }
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
         CheckpointManager.onCheckpointChanged.Remove(_onCheckpoint);
-        if (Game.player?.states.dead is { } dead) dead.onEnterEvent.Remove(_onHeroDeath);
+        // The hero we listened to, not whoever Game.player names by now.
+        _heroDeath?.onEnterEvent.Remove(_onHeroDeath);
+        _heroDeath = null;
     }
 
     void OnHeroDeath()

@@ -27,9 +27,17 @@ public static partial class ObjectPool
         {
             var go = GetInactive();
             go.transform.SetParent(parent);
-            foreach (var r in go.GetComponentsInChildren<IResetable>()) r.ResetMe();
+            // A reused list, so a spawn allocates nothing; a spawn from inside a ResetMe takes a list of its own.
+            var found = _resetables ?? new List<IResetable>();
+            _resetables = null;
+            go.GetComponentsInChildren(found);
+            for (int i = 0; i < found.Count; i++) found[i].ResetMe();
+            found.Clear();
+            _resetables = found;
             return go;
         }
+
+        static List<IResetable>? _resetables;
 
         /// <summary>The newest inactive copy (dropping destroyed ones), else a new copy, else the next one in turn.</summary>
         public GameObject GetInactive()

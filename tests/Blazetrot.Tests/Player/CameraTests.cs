@@ -79,4 +79,82 @@ public class CameraTests
         Assert.False(b.Contains(new Vec2(b.xMax, c.y)));
         Assert.False(b.Contains(new Vec2(c.x, b.yMin)));
     }
+
+    static HeroRig Flat(Action? more = null) => new(new Vec2(2f, 0f), () => { HeroRig.Box(-10f, -2f, 400f, 0f); more?.Invoke(); });
+
+    [Fact]
+    public void Reset_with_a_checkpoint_starts_above_it_centred_on_the_hero_then_the_lead_returns()
+    {
+        GameObject? mark = null;
+        var rig = Flat(() => { mark = new GameObject("Checkpoint"); mark.transform.position = new Vec3(30f, 0f, 0f); });
+        var f = rig.cam.states.follow!;
+        var b = rig.cam.states.bounds!;
+        CheckpointManager.QueueCheckpoint(mark!.transform);
+        CheckpointManager.Checkpoint();
+        Assert.Equal(new Vec2(30f, f.yTolerance), rig.cam.startPos);
+        rig.Step(200);
+        Game.controller!.Retry();
+        Assert.Equal(new Vec2(30f, 0f), rig.hero.position);
+        Assert.Equal(-(f.viewDistance - b.halfSize.x), f.xOffset, 4);
+        rig.Step();
+        Assert.Equal(rig.hero.position.x, rig.cam.position.x, 1);
+        rig.Step(240);
+        Assert.Equal(0f, f.xOffset);
+        Assert.Equal(rig.hero.position.x + f.viewDistance - b.halfSize.x, rig.cam.position.x, 3);
+    }
+
+    [Fact]
+    public void The_camera_holds_still_while_the_hero_poses()
+    {
+        var rig = Flat();
+        rig.Step(10);
+        var at = rig.cam.position;
+        rig.states.checkpointPose!.active = true;
+        rig.hero.position = new Vec2(rig.hero.position.x + 5f, 3f);
+        rig.Step(5);
+        Assert.Equal(at, rig.cam.position);
+    }
+
+    [Fact]
+    public void A_death_starts_shake_and_pan_back_and_the_follow_stops_while_the_focus_still_moves_the_camera_clamped()
+    {
+        var rig = Flat(() =>
+        {
+            HeroRig.Trigger(40f, 0f, 41f, 10f, "Finish");
+            var cap = new GameObject("Cap") { tag = "HeightCap" };
+            cap.transform.position = new Vec3(0f, 12f, 0f);
+        });
+        rig.Step(10);
+        rig.states.dead!.Activate();
+        Assert.True(rig.cam.states.shake!.active);
+        Assert.True(rig.cam.states.panbackSequencer!.active);
+        rig.Step();
+        Assert.False(rig.cam.states.follow!.active);
+        ResetManager.Reset();
+        rig.Step();
+        Assert.True(rig.cam.states.follow.active);
+
+        rig.cam.states.focus!.active = true;
+        rig.cam.states.movement!.newPosition = new Vec2(1e4f, 1e4f);
+        rig.Step();
+        Assert.False(rig.cam.states.follow.active);
+        var clamp = rig.cam.states.clamp!;
+        Assert.Equal(clamp.max, rig.cam.position);
+    }
+
+    [Fact]
+    public void On_the_ground_the_tracked_height_eases_to_the_hero()
+    {
+        // He starts one unit above the ground and drops inside the dead zone: only the ground easing moves the camera.
+        var rig = new HeroRig(new Vec2(2f, 1f), () => HeroRig.Box(-10f, -2f, 400f, 0f), cameraAt: new Vec2(6f, HeroRig.CameraTuning.yOffset));
+        var f = rig.cam.states.follow!;
+        Assert.True(1f < f.yTolerance);
+        Assert.Equal(1f, rig.cam.position.y - f.yOffset, 4);
+        rig.StepUntil(() => rig.hero.position.y < 0.01f, 120, "landing");
+        // The landing frame's camera pass already eases (the camera runs after the hero's move).
+        float eased = rig.cam.position.y - f.yOffset;
+        Assert.InRange(eased, 0.5f, 1f - 1e-3f);
+        rig.Step(240);
+        Assert.Equal(0f, rig.cam.position.y - f.yOffset, 3);
+    }
 }

@@ -101,7 +101,7 @@ public class HeroMovementTests
         Assert.Equal(1, rig.states.motor!.direction);
         rig.Press(Key.Space);
         Assert.Equal(-1, rig.states.motor.direction);
-        Assert.False(rig.states.wallSlide.active);
+        Assert.False(rig.states.wallSlide!.active);
         Assert.True(rig.states.movement!.velocity.x < 0f);
         Assert.Equal(T.wallJumpForce, rig.states.movement.velocity.y, 3);
         rig.StepUntil(() => rig.states.wallSlide.active, 240, "wall slide on the left wall");
@@ -160,5 +160,67 @@ public class HeroMovementTests
         rig.Press(Key.S);
         Assert.False(rig.states.slide!.active);
         Assert.Contains("Just exited", logged);
+    }
+
+    [Theory]
+    // start vx, direction → vx after one motor update (running speed 9, deceleration 45, acceleration 30 per second)
+    [InlineData(0f, 1, 45f / 60f)]        // speeding up uses the rate called deceleration
+    [InlineData(20f, 1, 9f)]              // faster than the maximum to the right: cut at once
+    [InlineData(-20f, 1, -20f + 30f / 60f)] // knocked left faster than the maximum: recovers at acceleration
+    [InlineData(-5f, 1, -5f + 45f / 60f)]   // within the maximum: at deceleration
+    [InlineData(0f, -1, -45f / 60f)]        // running left after a wall jump
+    public void Motor_moves_the_speed_towards_the_running_speed(float vx, int direction, float expected)
+    {
+        var rig = FlatGround();
+        var motor = rig.states.motor!;
+        motor.speed.Set(30f, 45f, 9f);
+        motor._speed.Set(30f, 45f, 9f);
+        rig.Step();
+        motor.direction = direction;
+        rig.states.movement!.velocity.x = vx;
+        CharacterStateBase.Update(motor);
+        Assert.Equal(expected, rig.states.movement.velocity.x, 4);
+    }
+
+    [Theory]
+    // vertical speed when the wall slide starts → after that frame (gravity 50, wall slide fall limit from the tuning)
+    [InlineData(10f, 9f - 50f / 60f)]  // rising: slowed to 0.9 at entry, then gravity
+    [InlineData(-3f, -3f - 50f / 60f)] // falling slower than the limit: untouched
+    [InlineData(-20f, float.NaN)]      // falling faster: held at the wall slide's limit
+    public void Entering_a_wall_slide_slows_a_rise_and_limits_the_fall(float vy, float expected)
+    {
+        var rig = new HeroRig(new Vec2(3.5f, 20f), () =>
+        {
+            HeroRig.Box(4.5f, 0f, 5.5f, 40f, name: "Wall");
+            HeroRig.Box(-10f, -2f, 40f, 0f, name: "Floor");
+        }, cameraAt: new Vec2(10f, 15f));
+        rig.StepUntil(() => rig.states.movement!.character.collisionState.right, 60, "wall contact");
+        Assert.False(rig.states.wallSlide!.active);
+        rig.states.movement!.velocity.y = vy;
+        rig.Step();
+        Assert.True(rig.states.wallSlide.active);
+        if (float.IsNaN(expected)) expected = -T.wallSlideFallSpeed;
+        Assert.Equal(expected, rig.states.movement.velocity.y, 3);
+        Assert.Equal(T.maxFallSpeed, rig.states.movement.maxFallSpeed);
+    }
+
+    [Fact]
+    public void After_a_reset_he_is_grounded_motionless_facing_right_with_the_configured_speeds()
+    {
+        var rig = FlatGround();
+        rig.Step(10);
+        rig.Press(Key.Space);
+        var s = rig.states;
+        s.motor!.direction = -1;
+        s.motor.speed.Set(1f, 2f, 3f);
+        s.movement!.maxFallSpeed = 2f;
+        ResetManager.Reset();
+        Assert.True(rig.hero.logic.isGrounded);
+        Assert.Equal(Vec2.zero, s.movement.velocity);
+        Assert.Equal(new Vec2(2f, 0f), rig.hero.position);
+        Assert.Equal(1, s.motor.direction);
+        Assert.Equal((T.runSpeed.acceleration, T.runSpeed.deceleration, T.runSpeed.maxSpeed), (s.motor.speed.acceleration, s.motor.speed.deceleration, s.motor.speed.maxSpeed));
+        Assert.Equal(T.maxFallSpeed, s.movement.maxFallSpeed);
+        Assert.Equal("Run", s.graphic!.stateName);
     }
 }

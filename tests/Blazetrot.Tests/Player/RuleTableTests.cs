@@ -60,7 +60,7 @@ public class RuleTableTests
         rig.states.quickSand!.active = true;
         Assert.False(rig.hero.logic.allowWallSlide);
         rig.Step();
-        Assert.False(rig.states.wallSlide.active);
+        Assert.False(rig.states.wallSlide!.active);
     }
 
     [Fact]
@@ -70,5 +70,51 @@ public class RuleTableTests
         var anim = rig.states.graphic!.anim!;
         Assert.NotNull(anim.controller);
         foreach (var name in PlayerArt.STATES) Assert.True(anim.HasState(name), $"animator has no state \"{name}\"");
+    }
+
+    [Theory]
+    // a 0.1-wide obstacle: x offset from the box's centre, gap above the top of the box → a ceiling?
+    [InlineData(0f, 0.2f, true)]
+    [InlineData(0.5f, 0.2f, true)]   // met by the ray half a unit to the right
+    [InlineData(-0.5f, 0.2f, true)]
+    [InlineData(0.25f, 0.2f, false)] // between the rays
+    [InlineData(0f, 0.3f, false)]    // beyond the quarter unit
+    public void Ceiling_probe_looks_a_quarter_unit_up_at_three_points(float dx, float gap, bool expected)
+    {
+        var rig = new HeroRig(new Vec2(2f, 0f), () => HeroRig.Box(-10f, -2f, 400f, 0f));
+        rig.hero.isSuspended = true; // stand still
+        float top = HeroRig.Tuning.bodyHeight;
+        HeroRig.Box(2f + dx - 0.05f, top + gap, 2f + dx + 0.05f, top + gap + 1f, name: "Ceiling");
+        rig.Step(); // the physics world sees the new box
+        Assert.Equal(expected, rig.hero.logic.isCeiling);
+    }
+}
+
+public class DeathListenerTests
+{
+    [Fact]
+    public void Entering_the_death_ends_the_reaction_states_at_once_and_input_and_motor_on_the_next_pass()
+    {
+        var rig = new HeroRig(new Vec2(2f, 0f), () => HeroRig.Box(-10f, -2f, 400f, 0f));
+        rig.Step(5);
+        var s = rig.states;
+        CharacterStateBase[] reactions = { s.knockback!, s.bounce!, s.quickSand!, s.ghostPepper! };
+        foreach (var r in reactions) r.active = true;
+        s.dead!.Activate();
+        foreach (var r in reactions) Assert.False(r.active, $"{r.GetType().Name} still active after the death began");
+        Assert.True(s.input!.active);
+        rig.Step();
+        Assert.False(s.input.active);
+        Assert.False(s.motor!.active);
+    }
+
+    [Fact]
+    public void A_bounce_ends_on_the_ground()
+    {
+        var rig = new HeroRig(new Vec2(2f, 0f), () => HeroRig.Box(-10f, -2f, 400f, 0f));
+        rig.Step(5);
+        rig.states.bounce!.Activate();
+        rig.Step();
+        Assert.False(rig.states.bounce.active);
     }
 }

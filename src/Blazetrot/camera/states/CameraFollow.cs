@@ -8,12 +8,16 @@ namespace Blazetrot;
 /// </summary>
 public sealed class CameraFollow : CharacterState<CameraController>
 {
-    public float yTolerance = 1.5f;
+    /// <summary>Half height of the vertical dead zone.</summary>
+    public float yTolerance;
     /// <summary>Extra horizontal offset that decays to 0.</summary>
     public float xOffset;
-    public float groundedCorrectionSpeed = 3f;
-    public float xScreenPercentage = 0.25f;
-    public float yOffset = 1.5f;
+    /// <summary>Rate of the vertical easing on the ground and of the decay of <see cref="xOffset"/>.</summary>
+    public float groundedCorrectionSpeed;
+    /// <summary>Fraction of the view's width between its left edge and the hero (0 to 1).</summary>
+    public float xScreenPercentage;
+    /// <summary>How far above the tracked point the view's centre sits.</summary>
+    public float yOffset;
     /// <summary>The width of the view ahead of the hero.</summary>
     public float viewDistance { get; private set; }
 

@@ -1,13 +1,26 @@
 namespace Blazetrot;
 
-/// <summary>Wired into the hero's record; its behaviour comes with the level objects that start it. Reset ends it.</summary>
+/// <summary>
+/// Wired into the hero's record; its sequence comes with the alien pickup that starts it. The graphic reads its two
+/// phase flags. Reset ends an active abduction.
+/// </summary>
 public sealed class PlayerAbduction : CharacterState<PlayerController>
 {
+    /// <summary>The sequence has started (set once the hero stood on the ground); a reset keeps it.</summary>
+    public bool isActive;
+    /// <summary>The hero is being lifted.</summary>
+    public bool isAbduction;
+
     public override void SetReferenceToCharacter(PlayerController p)
     {
         base.SetReferenceToCharacter(p);
         p.states.abduction = this;
     }
 
-    public override void OnReset() => Deactivate();
+    public override void OnReset()
+    {
+        if (!active) return;
+        Deactivate();
+        isAbduction = false;
+    }
 }

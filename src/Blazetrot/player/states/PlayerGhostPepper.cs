@@ -1,12 +1,22 @@
 namespace Blazetrot;
 
-/// <summary>Wired into the hero's record; its behaviour comes with the level objects that start it. Reset ends it.</summary>
+/// <summary>The ghost-pepper dash; the flight comes with its pickup. It ends when the death or the level end starts, and on reset.</summary>
 public sealed class PlayerGhostPepper : CharacterState<PlayerController>
 {
+    readonly Action _deactivate;
+    public PlayerGhostPepper() => _deactivate = Deactivate;
+
     public override void SetReferenceToCharacter(PlayerController p)
     {
         base.SetReferenceToCharacter(p);
         p.states.ghostPepper = this;
+    }
+
+    public override void Init()
+    {
+        var s = parent!.states;
+        s.dead!.onEnterEvent.Add(_deactivate);
+        s.end!.onEnterEvent.Add(_deactivate);
     }
 
     public override void OnReset() => Deactivate();

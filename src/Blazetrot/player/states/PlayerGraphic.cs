@@ -55,6 +55,9 @@ public sealed class PlayerGraphic : CharacterState<PlayerController>
         stateName = choice;
         if (s.dead!.active) stateName = "Die";
         else if (s.ghostPepper!.active) stateName = "Roll";
+        var abduction = s.abduction!;
+        if (abduction.active)
+            stateName = !abduction.isActive ? "Roll" : (abduction.isAbduction ? "Knockback" : "Entertained");
 
         Play(stateName, false);
 

@@ -8,7 +8,7 @@ public sealed class PlayerJump : CharacterState<PlayerController>
     /// <summary>Runs after every jump.</summary>
     public readonly Callback onJump = Callback.WithEmpty();
     /// <summary>Vertical speed given by the jump.</summary>
-    public float force = 17f;
+    public float force;
 
     public override void SetReferenceToCharacter(PlayerController p)
     {

@@ -1,8 +1,11 @@
 namespace Blazetrot;
 
-/// <summary>Wired into the hero's record; its behaviour comes with the level objects that start it. Reset ends it.</summary>
+/// <summary>Sinking in quicksand; the sinking comes with the quicksand trigger. It ends when the death starts, and on reset.</summary>
 public sealed class PlayerQuickSand : CharacterState<PlayerController>
 {
+    readonly Action _deactivate;
+    public PlayerQuickSand() => _deactivate = Deactivate;
+
     public override void SetReferenceToCharacter(PlayerController p)
     {
         base.SetReferenceToCharacter(p);
@@ -11,6 +14,12 @@ public sealed class PlayerQuickSand : CharacterState<PlayerController>
 
     /// <summary>The jump out of quicksand; nothing while the hero is not in it.</summary>
     public void GimpJump() { }
+
+    public override void Init()
+    {
+        var s = parent!.states;
+        s.dead!.onEnterEvent.Add(_deactivate);
+    }
 
     public override void OnReset() => Deactivate();
 }

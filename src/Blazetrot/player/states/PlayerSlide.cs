@@ -11,9 +11,9 @@ public sealed class PlayerSlide : CharacterState<PlayerController>
     /// <summary>The motor's speed settings while sliding.</summary>
     public Speed speed = new();
     /// <summary>Slide length in seconds.</summary>
-    public float duration = 0.55f;
+    public float duration;
     /// <summary>Least time the slide goes on after a low ceiling is left behind.</summary>
-    public float tunnelExtension = 0.15f;
+    public float tunnelExtension;
     /// <summary>Seconds since the slide began, held back while under a low ceiling.</summary>
     public float activeTime;
 
@@ -81,7 +81,8 @@ public sealed class PlayerSlide : CharacterState<PlayerController>
         else if (activeTime >= duration && parent.logic.isGrounded)
         {
             Deactivate();
-            s.movement.velocity.x = MathF.Min(s.movement.velocity.x, s.motor.origSpeed.maxSpeed);
+            // The configured maximum, read without the copy origSpeed would allocate.
+            s.movement.velocity.x = MathF.Min(s.movement.velocity.x, s.motor._speed.maxSpeed);
         }
     }
 

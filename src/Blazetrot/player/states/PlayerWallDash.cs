@@ -6,9 +6,9 @@ namespace Blazetrot;
 public sealed class PlayerWallDash : CharacterState<PlayerController>
 {
     /// <summary>Longest dash in seconds.</summary>
-    public float duration = 0.45f;
+    public float duration;
     /// <summary>Downward dash speed.</summary>
-    public float speed = 22f;
+    public float speed;
     /// <summary>Seconds since the dash began.</summary>
     public float activeTime;
 

@@ -8,7 +8,7 @@ public sealed class PlayerWallJump : CharacterState<PlayerController>
     /// <summary>Runs after every wall jump.</summary>
     public readonly Callback onJump = Callback.WithEmpty();
     /// <summary>Vertical speed given by the wall jump.</summary>
-    public float force = 16f;
+    public float force;
 
     public override void SetReferenceToCharacter(PlayerController p)
     {

@@ -4,7 +4,7 @@ namespace Blazetrot;
 public sealed class PlayerWallSlide : CharacterState<PlayerController>
 {
     /// <summary>Fall speed limit while wall sliding.</summary>
-    public float fallSpeed = 4f;
+    public float fallSpeed;
 
     readonly Action _deactivate;
     public PlayerWallSlide() => _deactivate = Deactivate;
