@@ -7,7 +7,8 @@ namespace Blazetrot.Desktop;
 /// The game's SVG art as atlas regions at the resolution the window needs. Rasters come from the disk cache when
 /// the file and size are unchanged, else from the SVG. Nothing is rasterised before it is asked for; a scene's art
 /// can be asked for up front (<see cref="Prefetch"/>), which rasterises in parallel. A missing or broken file is
-/// logged once and drawn as a magenta and black placeholder. Main (GL) thread only, except the work inside Prefetch.
+/// logged once and drawn as a magenta and black placeholder. A colour in place of a name is a plain swatch
+/// (<see cref="ArtSwatch"/>). Main (GL) thread only, except the work inside Prefetch.
 /// </summary>
 public sealed class ArtLibrary : IDisposable
 {
@@ -28,9 +29,11 @@ public sealed class ArtLibrary : IDisposable
     readonly Dictionary<(string art, float w, float h), Entry> _entries = new();
     readonly Dictionary<string, byte[]?> _sources = new();
     readonly HashSet<string> _reported = new();
+    readonly Dictionary<string, ArtRegion> _swatches = new(StringComparer.Ordinal);
     ArtRegion _placeholder;
     string? _cacheFault;
     int _hits, _made;
+    float _viewDensity; // the largest the window has needed since the rasters were last dropped
 
     /// <summary>Art under <paramref name="artFolder"/>, rasters cached in <paramref name="cache"/> and uploaded to <paramref name="sink"/> (GPU atlases by default).</summary>
     public ArtLibrary(string artFolder, RasterCache cache, IRasterSink? sink = null)
@@ -45,10 +48,16 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>Rasters read from the cache since start.</summary>
     public int cacheHitCount => Volatile.Read(ref _hits);
 
-    /// <summary>Call at the start of a frame: drops everything when the atlas has grown too big.</summary>
-    public void BeginFrame()
+    /// <summary>
+    /// Call at the start of a frame with the window's pixels per world unit (0 when there is no view): drops
+    /// everything when the atlas has grown too big, or when the window has shrunk to less than half the size the
+    /// rasters were made for, since a raster drawn at under half its size (no mipmaps) aliases and shimmers.
+    /// </summary>
+    public void BeginFrame(float viewDensity = 0f)
     {
-        if (_atlas.pageCount > MAX_PAGES) Reset();
+        bool shrunk = viewDensity > 0f && viewDensity < _viewDensity * 0.5f;
+        if (_atlas.pageCount > MAX_PAGES || shrunk) Reset();
+        if (shrunk || viewDensity > _viewDensity) _viewDensity = viewDensity;
     }
 
     /// <summary>Forgets every raster (a new scene, a big change of size); they come back from the cache as needed.</summary>
@@ -56,12 +65,14 @@ public sealed class ArtLibrary : IDisposable
     {
         _atlas.Clear();
         _entries.Clear();
+        _swatches.Clear();
         _placeholder = default;
     }
 
     /// <summary>The region for <paramref name="art"/> of <paramref name="width"/>×<paramref name="height"/> units drawn at <paramref name="density"/> pixels per unit.</summary>
     public ArtRegion Get(string art, float width, float height, float density)
     {
+        if (ArtSwatch.TryParse(art, out var colour)) return Swatch(art, colour);
         var key = KeyOf(art, width, height);
         if (!_entries.TryGetValue(key, out var entry)) _entries[key] = entry = new Entry();
         int step = RasterDensity.Settle(entry.step, density);
@@ -79,6 +90,7 @@ public sealed class ArtLibrary : IDisposable
         var wanted = new Dictionary<(string, float, float), ArtRequest>();
         foreach (var r in requests)
         {
+            if (ArtSwatch.TryParse(r.art, out _)) continue; // made when first drawn, at no cost
             var key = KeyOf(r.art, r.width, r.height);
             if (!wanted.TryGetValue(key, out var had) || r.density > had.density) wanted[key] = r;
         }
@@ -157,6 +169,14 @@ public sealed class ArtLibrary : IDisposable
     void Report(string art, string fault)
     {
         if (_reported.Add(art)) Log.Error($"Art: {PathOf(art)} {fault}; drawing a placeholder");
+    }
+
+    // One raster per colour, whatever the size it is drawn at.
+    ArtRegion Swatch(string art, Rgba colour)
+    {
+        if (_swatches.TryGetValue(art, out var region) && region.isValid) return region;
+        using var bitmap = ArtSwatch.Create(colour);
+        return _swatches[art] = _atlas.Add(bitmap);
     }
 
     ArtRegion Placeholder()

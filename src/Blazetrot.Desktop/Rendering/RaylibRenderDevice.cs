@@ -34,7 +34,7 @@ public sealed class RaylibRenderDevice : IRenderDevice
 
     public void Render()
     {
-        _art.BeginFrame();
+        _art.BeginFrame(ViewDensity());
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         try
@@ -57,6 +57,14 @@ public sealed class RaylibRenderDevice : IRenderDevice
         Raylib.EndDrawing();
         framesPresented++;
         presented?.Invoke();
+    }
+
+    // The main camera's pixels per unit: what the rasters are made for.
+    static float ViewDensity()
+    {
+        var cam = Camera.main;
+        if (cam == null || !(cam.orthographicSize > 0f)) return 0f;
+        return Screen.height * cam.rect.height / (2f * cam.orthographicSize);
     }
 
     void DrawScene()

@@ -54,16 +54,8 @@ public sealed class WorldPass
         var src = region.source;
         for (int i = 0; i < _pieces.Count; i++)
         {
-            var p = _pieces[i];
-            var min = p.rect.min; var max = p.rect.max;
-            var tl = view.ToWindow(m.MapPoint(new Vec2(min.x, max.y)));
-            var bl = view.ToWindow(m.MapPoint(min));
-            var br = view.ToWindow(m.MapPoint(new Vec2(max.x, min.y)));
-            var tr = view.ToWindow(m.MapPoint(max));
-            // The raster's row 0 is the picture's top; v runs up.
-            float s0 = (src.X + p.u0 * src.Width) / tw, s1 = (src.X + p.u1 * src.Width) / tw;
-            float t0 = (src.Y + (1f - p.v1) * src.Height) / th, t1 = (src.Y + (1f - p.v0) * src.Height) / th;
-            QuadPainter.Quad(region.texture, tl, bl, br, tr, s0, t0, s1, t1, color);
+            var q = ScreenQuad.Of(_pieces[i], m, view, src, tw, th);
+            QuadPainter.Quad(region.texture, q.tl, q.bl, q.br, q.tr, q.s0, q.t0, q.s1, q.t1, color);
             quadCount++;
         }
     }

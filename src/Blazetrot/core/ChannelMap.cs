@@ -1,9 +1,12 @@
+using Blazetrot.Engine;
+
 namespace Blazetrot;
 
 /// <summary>
 /// Lists of registered objects by channel name. Channels are kept in the order they were first created and are never
 /// removed; each list keeps registration order and holds an object at most once. Walks go by index and re-read the
-/// counts, so objects (or channels) added during a walk are reached by the same walk.
+/// counts, so objects (or channels) added during a walk are reached by the same walk. An object that fails is logged
+/// and the walk goes on: one broken object must not leave the rest of the level unreset or unfrozen.
 /// </summary>
 public sealed class ChannelMap<T> where T : class
 {
@@ -49,7 +52,12 @@ public sealed class ChannelMap<T> where T : class
             var name = _names[c];
             if (!include(name)) continue;
             var list = _lists[name];
-            for (int i = 0; i < list.Count; i++) action(list[i]);
+            for (int i = 0; i < list.Count; i++)
+            {
+                var item = list[i];
+                try { action(item); }
+                catch (Exception e) { Log.Exception(e, $"channel \"{name}\": {item}"); }
+            }
         }
     }
 

@@ -18,6 +18,7 @@ public static class GameStatics
         PrefabDataObject.Forget();
         PrefabManager.Forget();
         CheckpointManager.Forget();
+        ActivatorBase.Forget();
         GameController.Forget();
         GameServices.Forget();
         UIPause.Forget();

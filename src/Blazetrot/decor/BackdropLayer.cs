@@ -15,4 +15,9 @@ public sealed class BackdropLayer
     public float yFactor = 1f;
     /// <summary>Height of the layer's bottom edge above the view's bottom edge while the camera is at its starting height.</summary>
     public float y;
+    /// <summary>
+    /// The colour of the picture's bottom edge ("#rrggbb"), carried on below it to the bottom of the view so the
+    /// scenery never ends in mid-air over a drop; empty for a layer that is see-through at its bottom.
+    /// </summary>
+    public string fill = "";
 }

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Blazetrot;
 
 /// <summary>The keys and gamepad buttons bound to one action, by name (as in the bindings asset).</summary>
@@ -7,4 +10,7 @@ public sealed class ActionBinding
     public string[] keys = Array.Empty<string>();
     /// <summary>Gamepad button names ("A", "B", "X", "Y", "Start", "Back" …).</summary>
     public string[] buttons = Array.Empty<string>();
+
+    /// <summary>Entries other than keys and buttons (a misspelt field); reported when the bindings are applied.</summary>
+    [JsonExtensionData] public Dictionary<string, JsonElement>? unknown;
 }

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
 namespace Blazetrot;
 
 /// <summary>The desktop key and gamepad bindings of the five actions: the data asset "Bindings", which a player may edit.</summary>
@@ -11,4 +14,7 @@ public sealed class Bindings
     public ActionBinding slide = new() { keys = new[] { "S", "Down", "LeftShift" }, buttons = new[] { "B" } };
     public ActionBinding pause = new() { keys = new[] { "P" }, buttons = new[] { "Start" } };
     public ActionBinding restart = new() { keys = new[] { "R" }, buttons = new[] { "Back" } };
+
+    /// <summary>Entries of the asset that name no action (a misspelt action); reported when the bindings are applied.</summary>
+    [JsonExtensionData] public Dictionary<string, JsonElement>? unknown;
 }

@@ -4,7 +4,8 @@ namespace Corvane.Input;
 
 /// <summary>
 /// A named set of axis and button inputs (a data asset). Look-ups compare names exactly and take the first match; a
-/// name the scheme does not hold is a programming error and fails with an out-of-range error.
+/// name the scheme does not hold is a programming error and fails with an out-of-range error. A hand-edited asset
+/// with a missing list or empty entries reads as holding fewer inputs.
 /// </summary>
 public sealed class ControlScheme
 {
@@ -21,7 +22,8 @@ public sealed class ControlScheme
     /// <summary>Index of the first axis named <paramref name="name"/>, or -1.</summary>
     public int FindAxisIndex(string name)
     {
-        for (int i = 0; i < axis.Length; i++) if (axis[i].name == name) return i;
+        var list = axis ?? Array.Empty<AxisInput>();
+        for (int i = 0; i < list.Length; i++) if (list[i]?.name == name) return i;
         return -1;
     }
 
@@ -31,7 +33,8 @@ public sealed class ControlScheme
     /// <summary>Index of the first button named <paramref name="name"/>, or -1.</summary>
     public int FindButtonIndex(string name)
     {
-        for (int i = 0; i < buttons.Length; i++) if (buttons[i].name == name) return i;
+        var list = buttons ?? Array.Empty<ButtonInput>();
+        for (int i = 0; i < list.Length; i++) if (list[i]?.name == name) return i;
         return -1;
     }
 
@@ -80,7 +83,7 @@ public sealed class ControlScheme
     /// <summary>True when any button of the scheme is pressed.</summary>
     public bool AnyButtonPressed()
     {
-        foreach (var b in buttons) if (b.Get()) return true;
+        foreach (var b in buttons ?? Array.Empty<ButtonInput>()) if (b != null && b.Get()) return true;
         return false;
     }
 
@@ -88,7 +91,7 @@ public sealed class ControlScheme
     public void SetControllerID(int newID)
     {
         controllerID = newID;
-        foreach (var a in axis) a.SetControllerID(newID);
-        foreach (var b in buttons) b.SetControllerID(newID);
+        foreach (var a in axis ?? Array.Empty<AxisInput>()) a?.SetControllerID(newID);
+        foreach (var b in buttons ?? Array.Empty<ButtonInput>()) b?.SetControllerID(newID);
     }
 }

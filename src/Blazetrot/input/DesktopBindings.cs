@@ -21,6 +21,9 @@ public sealed class DesktopBindings : Component
     public void Apply(Bindings b)
     {
         bindings = b;
+        if (b.unknown != null)
+            foreach (var name in b.unknown.Keys)
+                Log.Error($"Bindings ({Resources.PathOf(Bindings.ASSET)}): \"{name}\" is not an action (jump, shoot, slide, pause, restart); ignored");
         (_jumpKeys, _jumpPad) = Parse("jump", b.jump);
         (_shootKeys, _shootPad) = Parse("shoot", b.shoot);
         (_slideKeys, _slidePad) = Parse("slide", b.slide);
@@ -49,18 +52,25 @@ public sealed class DesktopBindings : Component
     static (Key[], GamepadButton[]) Parse(string action, ActionBinding? binding)
     {
         if (binding == null) return (Array.Empty<Key>(), Array.Empty<GamepadButton>());
+        if (binding.unknown != null)
+            foreach (var field in binding.unknown.Keys)
+                Log.Error($"Bindings ({Resources.PathOf(Bindings.ASSET)}): action \"{action}\" has \"{field}\", which is neither \"keys\" nor \"buttons\"; ignored");
         var keys = new List<Key>();
         foreach (var name in binding.keys ?? Array.Empty<string>())
         {
-            if (Enum.TryParse<Key>(name, false, out var k) && k is > Key.None and < Key.Count) keys.Add(k);
+            if (IsName(name, out Key k) && k is > Key.None and < Key.Count) keys.Add(k);
             else Log.Error($"Bindings ({Resources.PathOf(Bindings.ASSET)}): action \"{action}\" names unknown key \"{name}\"; skipped");
         }
         var pad = new List<GamepadButton>();
         foreach (var name in binding.buttons ?? Array.Empty<string>())
         {
-            if (Enum.TryParse<GamepadButton>(name, false, out var b) && b is > GamepadButton.None and < GamepadButton.Count) pad.Add(b);
+            if (IsName(name, out GamepadButton b) && b is > GamepadButton.None and < GamepadButton.Count) pad.Add(b);
             else Log.Error($"Bindings ({Resources.PathOf(Bindings.ASSET)}): action \"{action}\" names unknown gamepad button \"{name}\"; skipped");
         }
         return (keys.ToArray(), pad.ToArray());
     }
+
+    // Exactly a member's name: parsing alone would also take numbers ("5") and comma lists ("A, B") as some other member.
+    static bool IsName<T>(string? name, out T value) where T : struct, Enum =>
+        Enum.TryParse(name, false, out value) && Enum.GetName(value) == name;
 }

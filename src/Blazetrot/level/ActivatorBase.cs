@@ -38,4 +38,11 @@ public abstract class ActivatorBase : Component, IResetable
 
     /// <summary>Arms the activator again.</summary>
     public virtual void ResetMe() => gameObject.SetActive(true);
+
+    // Listeners of an old host's scenes were never destroyed; a new host starts with the list as it is created.
+    internal static void Forget()
+    {
+        onActivate.Clear();
+        onActivate.Add(static _ => { });
+    }
 }

@@ -12,9 +12,10 @@ public sealed class MovingPlatform : Component, IActivatable, ISuspendable, IRes
     const float REST_TIME = 0.5f;
     const float SHAKE_AMOUNT = 0.0625f;
     const float SHAKE_TIME = 0.25f;
+    const float DEFAULT_SPEED = 1f;
 
     /// <summary>Travel speed in units per second.</summary>
-    public float speed = 1f;
+    public float speed = DEFAULT_SPEED;
     /// <summary>The platform's kinematic body, moved toward the destination every frame.</summary>
     public Rigidbody2D rbody2D { get; private set; } = null!;
     /// <summary>Set by <see cref="Activate"/>; the platform does nothing until then.</summary>
@@ -58,6 +59,12 @@ public sealed class MovingPlatform : Component, IActivatable, ISuspendable, IRes
             body.isKinematic = true;
         }
         rbody2D = body;
+        // A negative speed would drive it away from both end points for ever.
+        if (!(speed > 0f) || float.IsInfinity(speed))
+        {
+            Log.Warning($"MovingPlatform on '{name}': speed {speed} is not a positive number of units per second; using {DEFAULT_SPEED}.");
+            speed = DEFAULT_SPEED;
+        }
         startPosition = transform.position;
         if (transform.childCount > 0) targetPosition = transform.GetChild(0).position;
         else
@@ -105,6 +112,9 @@ public sealed class MovingPlatform : Component, IActivatable, ISuspendable, IRes
         var destination = toTarget ? targetPosition : startPosition;
         Tween.Cancel(gameObject);
         var amount = (destination - rbody2D.position).normalized * SHAKE_AMOUNT;
+        // The body's last step lands only in the next physics step, after the shake has taken its centre:
+        // put the platform on the end point now so it shudders about it instead of a step short.
+        SetPosition(destination);
         Tween.ShakePosition(gameObject, amount, SHAKE_TIME).OnComplete(_onShakeComplete);
     }
 

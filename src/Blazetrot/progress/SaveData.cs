@@ -3,7 +3,7 @@ using System.Text.Json.Serialization;
 namespace Blazetrot;
 
 /// <summary>The progress record: every level's best results, and the world the world select opens on.</summary>
-public sealed partial class SaveData
+public sealed partial class SaveData : ICheckedRecord
 {
     /// <summary>The file name the progress record is kept under.</summary>
     public const string FILE_NAME = "LevelData";
@@ -96,6 +96,22 @@ public sealed partial class SaveData
                 time += level.fastestTime;
             }
         return true;
+    }
+
+    /// <summary>A world or level missing, or a world with another number of levels than the game has; null when whole.</summary>
+    public string? FindFault()
+    {
+        if (worlds == null) return "no worlds";
+        if (worlds.Length != (int)World.Count) return $"{worlds.Length} worlds, expected {(int)World.Count}";
+        for (int w = 0; w < worlds.Length; w++)
+        {
+            var levels = worlds[w]?.levels;
+            if (levels == null) return $"world {w} has no levels";
+            if (levels.Length != LevelCount(w)) return $"world {w} holds {levels.Length} levels, expected {LevelCount(w)}";
+            for (int l = 0; l < levels.Length; l++)
+                if (levels[l] == null) return $"world {w} level index {l} is missing";
+        }
+        return null;
     }
 
     /// <summary>Every level of every world is complete.</summary>

@@ -7,7 +7,7 @@ namespace Blazetrot;
 /// <summary>
 /// The byte form of a save file: an indented JSON envelope with the format version, the record type, a SHA-256 of
 /// the record's compact form, and the record. Decoding checks all four, so damaged, truncated, foreign or other-type
-/// content is refused with the reason.
+/// content is refused with the reason, and so is a record whose shape the game cannot use.
 /// </summary>
 public static class SaveFileCodec
 {
@@ -67,6 +67,8 @@ public static class SaveFileCodec
             { fault = "checksum mismatch (the content was changed or damaged)"; return false; }
             record = payload.Deserialize<T>(_recordOptions);
             if (record == null) { fault = "empty record"; return false; }
+            if (record is ICheckedRecord checkedRecord && checkedRecord.FindFault() is { } shape)
+            { record = default; fault = shape; return false; }
             fault = "";
             return true;
         }

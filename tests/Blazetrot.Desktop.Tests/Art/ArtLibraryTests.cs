@@ -111,4 +111,36 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.Equal((1, 1, 2), (lib.rasterisedCount, lib.cacheHitCount, sink.added.Count));
         Assert.Equal(1, sink.clears);
     }
+
+    [Fact]
+    public void A_colour_for_a_name_is_a_plain_swatch_made_once_at_any_size_without_a_file()
+    {
+        var (lib, sink) = NewLibrary();
+        lib.Prefetch([new ArtRequest("#b5dba6", 50f, 12f, 180f)]);
+        var a = lib.Get("#b5dba6", 50f, 12f, 180f);
+        var b = lib.Get("#b5dba6", 1f, 1f, 4000f);   // any size, any density: the same few pixels
+        var c = lib.Get("#80402080", 1f, 1f, 64f);   // another colour, with alpha
+        Assert.Equal(a, b);
+        Assert.NotEqual(a, c);
+        Assert.Equal([(ArtSwatch.SIDE, ArtSwatch.SIDE, new SKColor(0xb5, 0xdb, 0xa6)), (ArtSwatch.SIDE, ArtSwatch.SIDE, new SKColor(0x80, 0x40, 0x20, 0x80))], sink.added);
+        Assert.Equal((0, 0), (lib.rasterisedCount, lib.cacheHitCount));
+        Assert.Empty(_log);
+        lib.Reset();
+        lib.Get("#b5dba6", 1f, 1f, 64f);
+        Assert.Equal(3, sink.added.Count);
+    }
+
+    [Fact]
+    public void A_window_shrunk_to_under_half_its_size_gets_rasters_made_for_its_new_size()
+    {
+        var (lib, sink) = NewLibrary();
+        // 4K, then a window of two thirds and one of a third the height; no camera for a frame changes nothing.
+        foreach (var (ppu, clears, madeFor) in new[] { (180f, 0, 180f), (120f, 0, 180f), (0f, 0, 180f), (60f, 1, 60f), (58f, 1, 60f), (180f, 1, 180f) })
+        {
+            lib.BeginFrame(ppu);
+            lib.Get("items/box", 1f, 1f, ppu > 0f ? ppu : 120f);
+            int width = RasterDensity.Pixels(1f, RasterDensity.StepFor(madeFor), ArtLibrary.MAX_RASTER);
+            Assert.Equal((clears, width), (sink.clears, sink.added[^1].width));
+        }
+    }
 }

@@ -29,6 +29,27 @@ public class SvgRasterizerTests
         Assert.True(right.Blue > 200 && right.Red < 10, $"right half is {right}");
     }
 
+    [Theory]
+    [InlineData(64)]
+    [InlineData(181)]
+    public void Art_hanging_past_its_view_box_is_cut_at_the_box_and_does_not_shift_or_squeeze_the_picture(int side)
+    {
+        // A tile with its left 30 units red, and a green band that runs on past the right and bottom edges (as a
+        // slope's grass does): the box, not the drawing, fills the raster.
+        const string svg = """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">
+              <rect x="0" y="0" width="30" height="100" fill="#ff0000"/>
+              <path d="M 60 100 L 100 60 L 140 60 L 140 131 L 60 131 Z" fill="#00ff00"/>
+            </svg>
+            """;
+        using var bmp = SvgRasterizer.Rasterize(Encoding.UTF8.GetBytes(svg), side, side);
+        int edge = (int)(side * 0.3f);
+        Assert.Equal(255, bmp.GetPixel(edge - 1, side / 2).Red);
+        Assert.Equal(0, bmp.GetPixel(edge + 1, side / 2).Alpha);
+        Assert.Equal(255, bmp.GetPixel(side - 1, side - 1).Green);   // the band reaches the corner and stops there
+        Assert.Equal(0, bmp.GetPixel(side / 2, side - 1).Alpha);
+    }
+
     [Fact]
     public void The_pixels_are_premultiplied_for_clean_filtered_edges()
     {

@@ -22,7 +22,8 @@ public class ServicesTests
     [Fact]
     public void A_new_host_does_not_inherit_the_previous_hosts_folders_or_flags()
     {
-        var defaults = (App.contentPath, App.isDevelopmentBuild);
+        // The defaults themselves, not whatever an earlier test left behind.
+        var defaults = (Path.Combine(AppContext.BaseDirectory, "data"), false);
         new EngineHost(new HostOptions { contentPath = "/tmp/elsewhere", dataPath = "/tmp/elsewhere-saves", developmentBuild = true });
         Assert.Equal("/tmp/elsewhere", App.contentPath);
         HeadlessHost.Create();

@@ -86,6 +86,26 @@ public class ChannelTests
     }
 
     [Fact]
+    public void A_failing_or_leaving_object_does_not_stop_the_walk()
+    {
+        CoreHost.Create();
+        var log = CoreHost.CollectLog();
+        var broken = new Thing { onReset = () => throw new InvalidOperationException("broken prop") };
+        var leaving = new Thing();
+        leaving.onReset = () => ResetManager.Unregister(leaving);
+        var skipped = new Thing(); var last = new Thing(); var player = new Thing();
+        foreach (var t in new[] { broken, leaving, skipped, last }) ResetManager.Register(t);
+        ResetManager.Register(player, "Player");
+
+        ResetManager.Reset();
+        // The walk goes by index: the object after one that left moves into its slot and waits for the next walk.
+        Assert.Equal((1, 1, 0, 1, 1), (broken.resets, leaving.resets, skipped.resets, last.resets, player.resets));
+        Assert.Contains(log, e => e.level == LogLevel.Error && e.message.Contains("broken prop") && e.message.Contains("GLOBAL"));
+        ResetManager.Reset();
+        Assert.Equal((2, 1, 1, 2), (broken.resets, leaving.resets, skipped.resets, last.resets));
+    }
+
+    [Fact]
     public void Registration_keeps_one_entry_per_channel_and_unregistering_is_forgiving()
     {
         GameStatics.Reset();

@@ -68,6 +68,31 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void Reusing_finished_copies_and_spilling_allocate_nothing_in_play()
+    {
+        var host = CoreHost.Create();
+        CoreHost.Load("Forest 1", () => { });
+        var t = Template();
+        new GameObject("Effects").AddComponent<PrefabManager>().data = new PrefabDataObject { jumpDust = t };
+        GameObject? copy = null;
+        void Frame(int i, bool finish)
+        {
+            if (finish) copy!.SetActive(false);
+            copy = PrefabManager.Spawn(Spawnables.JumpDust, new Vec2(i, 0f));
+            host.Step();
+        }
+        for (int i = 0; i < 30; i++) Frame(i, i > 0);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Frame(i, true);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        for (int i = 0; i < 30; i++) Frame(i, false); // the pool fills up, then spills
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Frame(i, false);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Clear_destroys_every_copy_and_the_next_spawn_makes_a_new_one()
     {
         var host = CoreHost.Create();

@@ -59,4 +59,23 @@ public class ControlSchemeTests
         manager.Step();
         Assert.True(Inputs.jump.onPressed);
     }
+
+    [Theory]
+    [InlineData("{ \"buttons\": null }")]
+    [InlineData("{ \"buttons\": [null, { \"name\": \"Jump\" }], \"axis\": [null] }")]
+    public void A_damaged_scheme_file_is_reported_and_the_actions_still_work(string json)
+    {
+        var content = Path.Combine(Path.GetTempPath(), "bt-core-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(content, "assets"));
+        File.WriteAllText(Path.Combine(content, "assets", "ControlScheme.json"), json);
+        var host = CoreHost.Create(out _, contentPath: content);
+        var log = CoreHost.CollectLog();
+        InputManager? manager = null;
+        CoreHost.Load("Forest 1", () => manager = new GameObject("Input").AddComponent<InputManager>());
+        Assert.Contains(log, e => e.level == LogLevel.Error && e.message.Contains("ControlScheme.json") && e.message.Contains("no button named"));
+        manager!.jump = true;
+        host.Step();
+        Assert.True(Inputs.jump.onPressed);
+        Assert.DoesNotContain(log, e => e.message.Contains("Exception"));
+    }
 }

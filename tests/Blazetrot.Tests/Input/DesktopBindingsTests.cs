@@ -74,4 +74,39 @@ public class DesktopBindingsTests
         host.Step();
         Assert.True(Inputs.jump.onPressed);
     }
+
+    [Fact]
+    public void A_bindings_file_with_misspelt_actions_fields_or_numbers_is_reported()
+    {
+        var content = Path.Combine(Path.GetTempPath(), "bt-core-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(content, "assets"));
+        File.Copy(Path.Combine(CoreHost.dataPath, "assets", "ControlScheme.json"), Path.Combine(content, "assets", "ControlScheme.json"));
+        File.WriteAllText(Path.Combine(content, "assets", "Bindings.json"), """
+            {
+              "jmup":  { "keys": ["Space"] },
+              "jump":  { "keys": ["5", "A, B", "K"], "buton": ["A"] },
+              "shoot": { "keys": ["J"] }
+            }
+            """);
+        var host = CoreHost.Create(out var input, contentPath: content);
+        var log = CoreHost.CollectLog();
+        CoreHost.Load("Forest 1", () =>
+        {
+            var go = new GameObject("Input");
+            go.AddComponent<InputManager>();
+            go.AddComponent<DesktopBindings>();
+        });
+        string[] faults = { "\"jmup\" is not an action", "action \"jump\" has \"buton\"", "unknown key \"5\"", "unknown key \"A, B\"" };
+        foreach (var f in faults) Assert.Contains(log, e => e.level == LogLevel.Error && e.message.Contains(f) && e.message.Contains("Bindings.json"));
+
+        // "5" is not the key numbered 5, nor "A, B" some key made of both: neither presses jump.
+        foreach (var key in new[] { (Key)5, Key.A | Key.B, Key.K })
+        {
+            input.Hold(key);
+            host.Step();
+            input.Release(key);
+            Assert.Equal(key == Key.K, Inputs.jump.onPressed);
+            host.Step();
+        }
+    }
 }

@@ -59,6 +59,17 @@ public class InputProcessorTests
     }
 
     [Fact]
+    public void The_input_step_allocates_nothing()
+    {
+        CoreHost.Create();
+        var manager = new GameObject("Input").AddComponent<InputManager>();
+        for (int i = 0; i < 10; i++) { manager.slide = true; manager.Step(); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) { manager.jump = i % 2 == 0; manager.shoot = i % 3 == 0; manager.Step(); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Processors_keep_their_edges_across_steps_of_their_own()
     {
         var p = new InputProcessor();

@@ -118,4 +118,18 @@ public class ActivatorTests
         Assert.Same(target, own.taken[0].source);
         d.Deal(new GameObject("Nobody")); // no receiver: nothing happens
     }
+
+    [Fact]
+    public void A_new_host_forgets_the_activation_listeners_of_the_old_one()
+    {
+        CoreHost.Create();
+        int heard = 0;
+        ActivatorBase.onActivate.Add(_ => heard++);
+        CoreHost.Create();
+        TriggerActivator? a = null;
+        CoreHost.Load("Forest 1", () => a = Activator(Vec2.zero));
+        a!.Activate();
+        Assert.Equal(0, heard);
+        Assert.Equal(1, ActivatorBase.onActivate.count);
+    }
 }

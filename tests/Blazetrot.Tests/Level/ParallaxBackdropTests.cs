@@ -39,6 +39,39 @@ public class ParallaxBackdropTests
         }
     }
 
+    [Theory]
+    [InlineData(0.7f, 3.7f)]  // the nearest layer: sinks fastest when the camera climbs, rises fastest when it drops
+    [InlineData(0.9f, 3f)]
+    [InlineData(1f, 0.5f)]    // fixed in the view
+    public void A_filled_layer_carries_its_ground_down_past_the_bottom_of_the_view(float yFactor, float y)
+    {
+        var host = CoreHost.Create();
+        var camObj = new GameObject("Main Camera") { tag = "MainCamera" };
+        var cam = camObj.AddComponent<Camera>();
+        cam.orthographicSize = 6f;
+        cam.aspect = 21f / 9f;
+        camObj.transform.position = new Vec3(10f, 6f, 0f);
+        var layer = new BackdropLayer { sprite = "farm/bg_fence", width = 5f, height = 1.5f, factor = 0.3f, yFactor = yFactor, y = y, fill = "#b5dba6" };
+        var backdrop = BackdropLevelPart.Create(new Backdrop { layers = { layer } });
+        host.Step();
+        var renderers = backdrop.GetComponentsInChildren<SpriteRenderer>();
+        var strip = renderers.Single(r => r.sprite!.name == layer.sprite);
+        var fill = renderers.Single(r => r.sprite!.name == layer.fill);
+        Assert.Equal((strip.sortingLayerName, strip.sortingOrder), (fill.sortingLayerName, fill.sortingOrder));
+
+        // Climbing high over a drop, dropping far below the start, running far to the right.
+        foreach (var (x, cy) in new[] { (10f, 6f), (40f, 18f), (75.5f, 31.25f), (120f, -9f), (300f, 6.1f) })
+        {
+            camObj.transform.position = new Vec3(x, cy, 0f);
+            host.Step();
+            var view = cam.viewBounds;
+            var s = strip.bounds; var f = fill.bounds;
+            Assert.Equal(s.min.y, f.max.y, 4);   // no gap and no overlap at the layer's bottom edge
+            Assert.True(f.min.y < view.min.y, $"camera at {cy}: fill ends at {f.min.y}, view bottom {view.min.y}");
+            Assert.True(f.min.x < view.min.x && f.max.x > view.max.x, $"camera at {x}: fill {f.min.x}..{f.max.x}, view {view.min.x}..{view.max.x}");
+        }
+    }
+
     [Fact]
     public void The_shipped_backdrops_are_sound()
     {
@@ -55,5 +88,7 @@ public class ParallaxBackdropTests
         Assert.Null(new Backdrop { layers = { new BackdropLayer { sprite = "farm/bg_sky", width = 20, height = 12 } } }.Fault());
         Assert.Contains("positive width", new Backdrop { layers = { new BackdropLayer { sprite = "farm/bg_sky", width = 0, height = 12 } } }.Fault());
         Assert.Contains("no sprite", new Backdrop { layers = { new BackdropLayer { width = 5, height = 1 } } }.Fault());
+        foreach (var fill in new[] { "green", "#b5dba", "#zzzzzz" })
+            Assert.Contains($"fill \"{fill}\"", new Backdrop { layers = { new BackdropLayer { sprite = "farm/bg_fence", width = 5, height = 1.5f, fill = fill } } }.Fault());
     }
 }

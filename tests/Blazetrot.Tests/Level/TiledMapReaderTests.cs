@@ -56,6 +56,19 @@ public class TiledMapReaderTests
     }
 
     [Fact]
+    public void Objects_sit_where_Tiled_shows_them_in_an_offset_layer_inside_an_offset_group()
+    {
+        var map = JsonNode.Parse(File.ReadAllText(Tiny))!;
+        var layers = map["layers"]!.AsArray();
+        var objects = layers[2]!;
+        layers.RemoveAt(2);
+        objects["offsetx"] = 16; objects["offsety"] = -8; // one tile right, half a tile up (Tiled's y points down)
+        layers.Add(new JsonObject { ["name"] = "Group", ["type"] = "group", ["offsetx"] = 32, ["layers"] = new JsonArray(objects) });
+        var read = TiledMapReader.Parse(map.ToJsonString(), "levels/Test.tmj");
+        Near(new Vec2(1f + 3f, 2f + 0.5f), read.objects.Single(o => o.name == "start").position);
+    }
+
+    [Fact]
     public void The_malformed_fixture_fails_with_file_object_and_fault()
     {
         var path = CoreHost.FixturePath("malformed.tmj");
@@ -83,6 +96,14 @@ public class TiledMapReaderTests
         { "polygon", "object 6 \"spikes\" (Killer): polygons and polylines are not supported" },
         { "bad value", "object 4 \"platform\" (MovingPlatform): property \"speed\" is declared float but holds \"fast\"" },
         { "not json", "not valid JSON" },
+        { "damaged zlib", "malformed layer \"Ground\"" },
+        { "object without id", "layer \"Objects\": \"id\" must be a whole number" },
+        { "layer without data", "layer \"Ground\" has no \"data\"" },
+        { "tile data of text", "malformed layer \"Ground\"" },
+        { "tile without id", "tileset \"tiny\": \"id\" must be a whole number" },
+        { "collision as text", "layer \"Scenery\": property \"collision\" must be a bool" },
+        { "tile layer offset", "layer \"Ground\" is offset by (0, 8) pixels" },
+        { "object property of text", "object 5 \"switch\" (Activator): property \"target1\" is declared object but holds \"four\"" },
     };
 
     [Theory, MemberData(nameof(Faults))]
@@ -111,6 +132,17 @@ public class TiledMapReaderTests
             case "layer size": map["layers"]![0]!["data"]!.AsArray().RemoveAt(0); break;
             case "polygon": Obj(6)["polygon"] = new JsonArray(); break;
             case "bad value": Props(4).Add(new JsonObject { ["name"] = "speed", ["type"] = "float", ["value"] = "fast" }); break;
+            case "damaged zlib":
+                map["layers"]![0]!["data"] = Convert.ToBase64String(new byte[] { 0x78, 0x9c, 1, 2, 3, 4, 5, 6 });
+                map["layers"]![0]!["encoding"] = "base64"; map["layers"]![0]!["compression"] = "zlib";
+                break;
+            case "object without id": Obj(6).AsObject().Remove("id"); break;
+            case "layer without data": map["layers"]![0]!.AsObject().Remove("data"); break;
+            case "tile data of text": map["layers"]![0]!["data"]![0] = "grass"; break;
+            case "tile without id": map["tilesets"]![0]!["tiles"]![0]!.AsObject().Remove("id"); break;
+            case "object property of text": Props(5)[0]!["value"] = "four"; break;
+            case "collision as text": map["layers"]![1]!["properties"]![0]!["type"] = "string"; map["layers"]![1]!["properties"]![0]!["value"] = "false"; break;
+            case "tile layer offset": map["layers"]![0]!["offsety"] = 8; break;
         }
         text = fault == "not json" ? "{ \"width\": " : map.ToJsonString();
         var e = Assert.Throws<LevelFormatException>(() => TiledMapReader.Parse(text, "levels/Test.tmj"));

@@ -95,6 +95,62 @@ public class LayoutEditorTests
     }
 
     [Fact]
+    public void Frames_in_play_while_springing_and_in_the_editor_allocate_nothing()
+    {
+        using var rig = InEditor();
+        rig.Tap(rig.controls.buttons[0]); // springs while the frames below run
+        rig.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++) rig.folder.host.Step();
+        long editing = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        rig.Tap(rig.controls.buttons[0]);
+        rig.Tap(rig.controls.buttons[0]);
+        rig.Tap(rig.controls.buttons[0]);
+        rig.Tap(rig.bar.acceptButton!);
+        UIPause.Toggle();
+        rig.Step();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 30; i++) rig.folder.host.Step();
+        long playing = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.False(rig.controls.isEditMode);
+        Assert.Equal((0L, 0L), (editing, playing));
+    }
+
+    // A touch a control takes is used up; one it ignores reaches whatever lies under the controls.
+    [Fact]
+    public void Controls_use_the_touches_they_take_and_let_the_others_through()
+    {
+        using var rig = new ControlsRig();
+        var beneath = Underneath.Build();
+        var slots = rig.controls.buttons;
+        var steps = new (string what, Action before, Func<Component> target, bool through)[]
+        {
+            ("a slot in play", () => { }, () => slots[0], false),
+            ("the empty slot in play", () => { }, () => slots[3], true),
+            ("pause under a modal backdrop", () => UIScanLines.active = true, () => rig.bar.pauseButton!, true),
+            ("pause", () => UIScanLines.active = false, () => rig.bar.pauseButton!, false),
+            ("enter the editor", () => rig.Step(), () => rig.bar.enterButton!, false),
+            ("the empty slot in the editor", () => { }, () => slots[3], false),
+            ("accept with two slots alike", () => { }, () => rig.bar.acceptButton!, true),
+            ("reset", () => { }, () => rig.bar.resetButton!, false),
+            ("accept", () => { }, () => rig.bar.acceptButton!, false),
+        };
+
+        foreach (var (what, before, target, through) in steps)
+        {
+            before();
+            int reached = beneath.reached;
+            rig.Tap(target());
+            Assert.True(through == (beneath.reached > reached), what);
+        }
+        Assert.False(rig.controls.isEditMode);
+        UIPause.Toggle();
+    }
+
+    [Fact]
     public void The_pause_button_does_nothing_while_a_modal_backdrop_is_up()
     {
         using var rig = new ControlsRig();

@@ -70,6 +70,23 @@ public class OnScreenButtonsTests
         Assert.Equal(jumps, rig.presses.Count(p => p.action == "jump"));
     }
 
+    [Fact]
+    public void A_squash_destroyed_before_its_slot_no_longer_listens_to_it()
+    {
+        using var rig = new ControlsRig();
+        var slot = rig.controls.buttons[0];
+        var squash = slot.image!.gameObject.GetComponent<UIControlButtonSquash>()!;
+        Assert.True(slot.onPressed.Contains(squash.Squash) && slot.onAssignReset.Contains(squash.Squash));
+
+        Component.Destroy(squash);
+        rig.Step();
+        rig.Tap(slot);
+
+        Assert.False(slot.onPressed.Contains(squash.Squash) || slot.onAssignReset.Contains(squash.Squash));
+        Assert.Equal("jump", Assert.Single(rig.presses).action);
+        Assert.Empty(rig.folder.Entries(LogLevel.Error));
+    }
+
     public static TheoryData<int[]?, bool> OldLayouts => new()
     {
         { null, false },

@@ -103,6 +103,33 @@ public class CharacterControllerMoveTests
         Assert.True(c.isGrounded);
     }
 
+    [Theory]
+    [InlineData("left", -0.1f, 0f)]
+    [InlineData("right", 0.1f, 0f)]
+    [InlineData("up", 0f, 0.1f)]
+    public void A_side_contact_is_announced_when_it_starts_and_not_while_it_lasts(string side, float dx, float dy)
+    {
+        var level = TestLevel.Create();
+        level.Box(-1.5f, -1, -0.7f, 4);  // left wall
+        level.Box(0.7f, -1, 1.5f, 4);    // right wall
+        level.Box(-2, 1.8f, 2, 3);       // ceiling
+        var c = level.Character(new Vec2(0, 0));
+        var calls = new List<string>();
+        c.onCollisionLeft.Add(() => calls.Add("left"));
+        c.onCollisionRight.Add(() => calls.Add("right"));
+        c.onCollisionUp.Add(() => calls.Add("up"));
+        c.onCollisionWall.Add(() => calls.Add("wall"));
+        var once = side == "up" ? new[] { "up" } : new[] { side, "wall" };
+
+        for (int i = 0; i < 6; i++) c.Move(new Vec2(dx, dy));
+        Assert.Equal(once, calls);
+
+        c.Move(new Vec2(-dx, -dy)); // away from it
+        calls.Clear();
+        for (int i = 0; i < 3; i++) c.Move(new Vec2(dx, dy));
+        Assert.Equal(once, calls);
+    }
+
     [Fact]
     public void Contact_callbacks_run_land_then_sides_then_down()
     {

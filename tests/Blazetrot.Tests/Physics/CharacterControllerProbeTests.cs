@@ -42,6 +42,22 @@ public class CharacterControllerProbeTests
         Assert.Equal(crushed ? 2 : 0, calls);
     }
 
+    [Theory]
+    // the hero's box: its centre is at (0, 0.75) and the rays reach 0.35 up, from x = -0.5, 0 and 0.5
+    [InlineData(TestLevel.SOLID, 0.45f, 1.05f, true, true)]     // only over the right edge
+    [InlineData(TestLevel.ONE_WAY, -0.55f, 1.05f, true, true)]  // over the left edge; one-way counts
+    [InlineData(TestLevel.SOLID, 0.45f, 1.15f, true, false)]    // out of reach
+    [InlineData(TestLevel.SOLID, 0.55f, 1.05f, true, false)]    // beside the box
+    [InlineData(TestLevel.SOLID, 0.45f, 1.05f, false, false)]   // airborne
+    public void CheckCrushedVertical_looks_up_from_both_edges_and_the_middle(int layer, float ceilingMinX, float ceilingMinY, bool grounded, bool crushed)
+    {
+        var level = TestLevel.Create();
+        level.Box(ceilingMinX, ceilingMinY, ceilingMinX + 0.1f, 3, layer);
+        var c = level.Character(new Vec2(0, 0));
+        c.collisionState.below = grounded;
+        Assert.Equal(crushed, c.CheckCrushedVertical());
+    }
+
     [Fact]
     public void A_character_ignoring_collisions_is_never_crushed()
     {

@@ -132,6 +132,26 @@ public class CharacterControllerSlopeTests
         }
     }
 
+    [Theory]
+    [InlineData(-25f, 0f, true)]      // standing still counts as facing right: pulled down a slope falling to the right
+    [InlineData(25f, 0f, false)]      // ... but not down one falling to the left
+    [InlineData(25f, -0.05f, true)]   // walking left down it
+    [InlineData(-25f, -0.05f, false)] // walking left up a slope falling to the right
+    public void A_grounded_character_is_pulled_down_a_slope_only_when_heading_down_it(float degrees, float dx, bool pulledDown)
+    {
+        var level = TestLevel.Create();
+        // Either way the slope passes through (5, 2) under the character.
+        level.Slope(new Vec2(5, 2) - new Vec2(MathF.Cos(degrees * MathUtil.Deg2Rad), MathF.Sin(degrees * MathUtil.Deg2Rad)) * 5f * MathF.Sign(degrees), degrees);
+        var c = level.Character(new Vec2(5, 2.5f));
+        TestLevel.Settle(c);
+
+        c.Move(new Vec2(dx, -0.01f));
+
+        Assert.True(c.isGrounded);
+        Assert.Equal(pulledDown, c.collisionState.movingDownSlope);
+        Assert.Equal(pulledDown ? 25f : 0f, c.collisionState.slopeAngle, 1e-2f);
+    }
+
     [Fact]
     public void Walking_up_a_slope_is_not_taken_for_descending_it()
     {

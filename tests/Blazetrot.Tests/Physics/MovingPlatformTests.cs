@@ -67,9 +67,9 @@ public class MovingPlatformTests
         Assert.InRange(arrive + 1, 2 * Fps, 2 * Fps + 1);
 
         // The shudder: a small jolt about the end point during the first quarter second of the rest.
-        var shudder = track.GetRange(arrive + 1, Fps / 4 - 1);
+        var shudder = track.GetRange(arrive, Fps / 4);
         Assert.Contains(shudder, v => v != target);
-        Assert.All(shudder, v => Assert.InRange(Vec2.Distance(v, target), 0f, 0.0625f + 2f / Fps + 1e-4f));
+        Assert.All(shudder, v => Assert.InRange(Vec2.Distance(v, target), 0f, 0.0625f + 1e-4f));
 
         // Then still, exactly on the end point, until the half second is up.
         int leave = FirstFrom(arrive, i => !resting[i]);
@@ -83,6 +83,44 @@ public class MovingPlatformTests
         int again = FirstFrom(back, i => !resting[i]);
         Assert.Equal(Start, track[again]);
         Assert.True(track[again + 2].x > Start.x);
+    }
+
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(30f)] // its last step (0.25) is longer than the shudder's reach
+    public void The_shudder_is_about_the_end_point_however_fast_it_came(float speed)
+    {
+        var level = TestLevel.Create();
+        var target = new Vec2(4.25f, 0);
+        var p = Platform(level, target, speed);
+        p.Activate();
+        Assert.True(level.host.RunUntil(() => p.activeTime < 0f, 4 * Fps));
+        var shudder = new List<Vec2> { At(p) };
+        shudder.AddRange(Run(level, p, Fps / 4));
+        Assert.All(shudder, v => Assert.InRange(Vec2.Distance(v, target), 0f, 0.0625f + 1e-4f));
+        Assert.Equal(target, shudder[^1]);
+    }
+
+    public static TheoryData<float> BadSpeeds => new() { -2f, 0f, float.NaN, float.PositiveInfinity };
+
+    [Theory]
+    [MemberData(nameof(BadSpeeds))]
+    public void A_speed_that_is_not_positive_is_named_in_a_warning_and_the_default_used(float speed)
+    {
+        var level = TestLevel.Create();
+        var warnings = new List<string>();
+        Log.onMessage.Add(e => { if (e.level == LogLevel.Warning) warnings.Add(e.message); });
+        var target = new Vec2(1, 0);
+
+        var p = Platform(level, target, speed);
+
+        var warning = Assert.Single(warnings);
+        Assert.Contains("'Platform'", warning);
+        Assert.Contains("speed", warning);
+        Assert.Equal(1f, p.speed);
+        p.Activate();
+        Assert.True(level.host.RunUntil(() => p.activeTime < 0f, 2 * Fps));
+        Assert.InRange(At(p).x, 1f - 0.0625f - 1e-4f, 1f + 0.0625f + 1e-4f);
     }
 
     [Fact]
@@ -195,6 +233,30 @@ public class MovingPlatformTests
         Run(level, p, Fps / 3);
         Assert.Equal(4.5f, rider.transform.position.x, 1e-3f);
         Assert.Equal(2.25f, rider.transform.position.y, 1e-3f);
+    }
+
+    [Fact]
+    public void Shuttling_with_a_rider_allocates_nothing_per_frame()
+    {
+        var level = TestLevel.Create();
+        var p = Platform(level, new Vec2(4, 2), 2f);
+        var rider = level.Character(new Vec2(0.5f, 0.25f));
+        var driver = rider.gameObject.AddComponent<Driver>();
+        driver.controller = rider;
+        driver.step = new Vec2(0, -0.05f);
+        int collided = 0;
+        rider.onControllerCollidedEvent.Add(_ => collided++);
+        p.Activate();
+        // One whole round trip warms up what is made once (pooled tweens, the physics grid's cells) ...
+        Run(level, p, 5 * Fps + 10);
+
+        // ... the next one, shudders included, makes nothing.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5 * Fps; i++) level.host.Step();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0L, bytes);
+        Assert.True(collided > 5 * Fps);
     }
 
     [Fact]

@@ -42,6 +42,8 @@ public class SaveDataTests
             new Finish(41f,   0, 30f, false, false, false, false, 40.5f, false, 0),
             new Finish(40.5f, 0, 30f, false, false, false, false, 40.5f, false, 0),
             new Finish(39.99f, 0, 30f, false, false, true, false, 39.99f, false, 0) } },
+        { "a first perfect finish sets every flag at once", new[] {
+            new Finish(25f, 50, 30f, true, true, true, true, 25f, true, 50) } },
         { "a first finish exactly at the target earns the speed-run star", new[] {
             new Finish(30f, 0, 30f, true, true, true, false, 30f, true, 0) } },
         { "a later fast finish earns the speed-run star once", new[] {
@@ -92,26 +94,37 @@ public class SaveDataTests
         Assert.True(level.fastestTime <= 12.349f);
     }
 
-    [Fact]
-    public void CompleteCurrentLevel_finishes_the_running_scene_against_its_target()
+    [Theory]
+    [InlineData("Farm", World.Farm, 0)]
+    [InlineData("Forest 1", World.Forest, 0)]
+    [InlineData("Desert 4", World.Desert, 3)]
+    [InlineData("Graveyard 6", World.Graveyard, 5)]
+    public void The_current_level_is_the_running_scene_finished_against_its_own_target(string scene, World world, int index)
     {
         using var folder = new SaveFolder();
+        // Every other level's target is too short for the run, so only the scene's own target earns the star.
         var times = new LevelTimes();
-        for (int w = 0; w < times.worlds.Length; w++) times.worlds[w] = new LevelTimes.WorldData();
-        times.worlds[(int)World.Desert]!.levels[3]!.targetTime = 20f;
+        for (int w = 0; w < times.worlds.Length; w++)
+        {
+            times.worlds[w] = new LevelTimes.WorldData();
+            foreach (var l in times.worlds[w]!.levels) l!.targetTime = 10f;
+        }
+        times.worlds[(int)world]!.levels[index]!.targetTime = 20f;
         Resources.Put(LevelTimes.ASSET_NAME, times);
-        SceneManager.RegisterBuilder("Desert 4", _ => { });
-        SceneManager.LoadNow("Desert 4");
+        SceneManager.RegisterBuilder(scene, _ => { });
+        SceneManager.LoadNow(scene);
         ScoreManager.time = 20f;
         ScoreManager.peppers = 0;
 
         var result = SaveData.data.CompleteCurrentLevel();
 
-        var desert4 = SaveData.data.worlds[(int)World.Desert].levels[3];
-        Assert.Same(desert4, SaveData.data.GetCurrentLevel());
+        var record = SaveData.data.worlds[(int)world].levels[index];
+        Assert.Same(record, SaveData.data.GetCurrentLevel());
         Assert.True(result.newComplete && result.newSpeedrun && result.newBestTime);
-        Assert.True(desert4.complete && desert4.speedrun);
+        Assert.True(record.complete && record.speedrun);
         Assert.Equal(1, SaveData.data.worlds.SelectMany(w => w.levels).Count(l => l.complete));
+        Assert.Equal(20f, LevelTimes.instance.GetCurrentTargetTime());
+        Assert.True(new LevelData().CompleteLevel().newSpeedrun);
     }
 
     [Theory]
@@ -152,7 +165,7 @@ public class SaveDataTests
         Assert.Equal(all - levels[^1].fastestTime, time, 0.01f);
         Assert.False(SaveData.IsGameComplete());
 
-        levels[7].complete = false; // Forest 7th level overall: the walk stops there
+        levels[7].complete = false; // Robo 1, the eighth level: the walk stops there
         Assert.False(SaveData.GetCompletionTime(ref time));
         Assert.Equal(levels.Take(7).Sum(l => l.fastestTime), time, 0.01f);
     }

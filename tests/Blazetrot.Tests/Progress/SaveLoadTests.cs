@@ -98,6 +98,38 @@ public class SaveLoadTests
         Assert.DoesNotContain(folder.Entries(LogLevel.Warning), e => e.message.StartsWith(CORRUPT_STATS));
     }
 
+    // Progress records whose checksum holds but whose shape the game cannot play with (hand-made or from another build).
+    public static TheoryData<string, Action<SaveData>> Misshapen => new()
+    {
+        { "no worlds", d => d.worlds = null! },
+        { "five worlds", d => d.worlds = d.worlds[..5] },
+        { "a world missing", d => d.worlds[4] = null! },
+        { "a world without levels", d => d.worlds[3].levels = null! },
+        { "a world of five levels", d => d.worlds[2] = new SaveData.WorldData(5, true) },
+        { "a level missing", d => d.worlds[1].levels[2] = null! },
+    };
+
+    [Theory]
+    [MemberData(nameof(Misshapen))]
+    public void A_progress_record_of_the_wrong_shape_is_refused_like_a_damaged_file(string how, Action<SaveData> spoil)
+    {
+        using var folder = new SaveFolder();
+        var bad = new SaveData { worldIndex = 3 };
+        bad.worlds[1].levels[0].complete = true;
+        spoil(bad);
+        string path = folder.FileOf(SaveData.FILE_NAME);
+        File.WriteAllBytes(path, SaveFileCodec.Encode(bad));
+        folder.Restart();
+
+        Assert.Equal(0, SaveData.data.worldIndex);
+        var warning = Assert.Single(folder.Entries(LogLevel.Warning));
+        Assert.StartsWith("Invalid or Corrupted SaveFile, overwritting SaveData (", warning.message);
+        Assert.Contains(path, warning.message);
+        Assert.Equal(0, SaveData.GetStarCount());
+        Assert.Equal(93, SaveData.GetTotalStarCount());
+        Assert.False(SaveData.IsGameComplete(), how);
+    }
+
     [Fact]
     public void A_failed_write_is_logged_with_the_path_and_play_goes_on_with_the_record_in_memory()
     {

@@ -16,17 +16,28 @@ public class UIControlButtonSquash : Component
     /// <summary>Progress of the spring, 0 to 1.</summary>
     public float activeTime = 1f;
 
+    UIControlButtonBase? _button;
+
     /// <inheritdoc/>
     protected override void Awake()
     {
-        var button = gameObject.GetComponentInParent<UIControlButtonBase>(includeInactive: true);
-        if (button != null)
+        _button = gameObject.GetComponentInParent<UIControlButtonBase>(includeInactive: true);
+        if (_button != null)
         {
-            button.onPressed.Add(Squash);
-            if (button is UIControlButton slot) slot.onAssignReset.Add(Squash);
+            _button.onPressed.Add(Squash);
+            if (_button is UIControlButton slot) slot.onAssignReset.Add(Squash);
         }
         else Log.Warning($"UIControlButtonSquash on {gameObject.name}: no on-screen button on it or above it; it never springs");
         enabled = false;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDestroy()
+    {
+        if (_button == null) return;
+        _button.onPressed.Remove(Squash);
+        if (_button is UIControlButton slot) slot.onAssignReset.Remove(Squash);
+        _button = null;
     }
 
     /// <summary>Starts the spring from the squashed size (again, when it is still springing).</summary>

@@ -4,8 +4,9 @@ namespace Blazetrot;
 
 /// <summary>
 /// Turns a grid of ground kinds (x right, y up, cell (x, y) spans x..x+1, y..y+1) into few colliders: solid cells into
-/// greedy rectangles (widest run first, then grown upwards), one-way cells into horizontal runs (each row is its own
-/// ledge), and diagonal runs of slope cells into one rotated box each whose top face is the slope.
+/// the fewest rectangles that cover them (<see cref="SolidPartition"/>), one-way cells into horizontal runs (each row
+/// is its own ledge), and diagonal runs of slope cells into one rotated box each whose top face is the slope. Boxes
+/// come out in the order of their lowest, leftmost cell.
 /// </summary>
 public static class GroundMerger
 {
@@ -20,13 +21,18 @@ public static class GroundMerger
         int w = grid.GetLength(0), h = grid.GetLength(1);
         var used = new bool[w, h];
         var boxes = new List<GroundBox>();
+        var solid = new bool[w, h];
+        for (int y = 0; y < h; y++) for (int x = 0; x < w; x++) solid[x, y] = grid[x, y] == GroundKind.Solid;
+        // Every rectangle is met first at its lowest, leftmost cell by the scan below.
+        var rects = new Dictionary<(int, int), (int x, int y, int w, int h)>();
+        foreach (var r in SolidPartition.Rectangles(solid)) rects[(r.x, r.y)] = r;
         for (int y = 0; y < h; y++)
             for (int x = 0; x < w; x++)
             {
                 if (used[x, y]) continue;
                 switch (grid[x, y])
                 {
-                    case GroundKind.Solid: boxes.Add(MergeSolid(grid, used, x, y)); break;
+                    case GroundKind.Solid: boxes.Add(Solid(rects[(x, y)], used)); break;
                     case GroundKind.OneWay: boxes.Add(MergeOneWay(grid, used, x, y)); break;
                     case GroundKind.SlopeUp: boxes.Add(MergeSlope(grid, used, x, y, +1)); break;
                     case GroundKind.SlopeDown: boxes.Add(MergeSlope(grid, used, x, y, -1)); break;
@@ -35,22 +41,10 @@ public static class GroundMerger
         return boxes;
     }
 
-    static GroundBox MergeSolid(GroundKind[,] grid, bool[,] used, int x0, int y0)
+    static GroundBox Solid((int x, int y, int w, int h) r, bool[,] used)
     {
-        int w = grid.GetLength(0), h = grid.GetLength(1);
-        int x1 = x0;
-        while (x1 + 1 < w && Free(grid, used, x1 + 1, y0, GroundKind.Solid)) x1++;
-        int y1 = y0;
-        while (y1 + 1 < h && RowFree(grid, used, x0, x1, y1 + 1)) y1++;
-        for (int y = y0; y <= y1; y++) for (int x = x0; x <= x1; x++) used[x, y] = true;
-        float bw = x1 - x0 + 1, bh = y1 - y0 + 1;
-        return new GroundBox(GroundKind.Solid, new Vec2(x0 + bw / 2f, y0 + bh / 2f), new Vec2(bw, bh), 0f);
-    }
-
-    static bool RowFree(GroundKind[,] grid, bool[,] used, int x0, int x1, int y)
-    {
-        for (int x = x0; x <= x1; x++) if (!Free(grid, used, x, y, GroundKind.Solid)) return false;
-        return true;
+        for (int y = r.y; y < r.y + r.h; y++) for (int x = r.x; x < r.x + r.w; x++) used[x, y] = true;
+        return new GroundBox(GroundKind.Solid, new Vec2(r.x + r.w / 2f, r.y + r.h / 2f), new Vec2(r.w, r.h), 0f);
     }
 
     static GroundBox MergeOneWay(GroundKind[,] grid, bool[,] used, int x0, int y)

@@ -24,6 +24,9 @@ public static class TiledMapReader
         public readonly List<(int firstGid, int count, string name)> tilesets = new();
         public GroundKind[,] grid = new GroundKind[0, 0];
         public LevelMap map = new();
+        // Where the reader is, so that a malformed value is reported with its place.
+        public string where = "";
+        public LevelObject? obj;
     }
 
     /// <summary>Reads and checks <paramref name="path"/>.</summary>
@@ -46,9 +49,12 @@ public static class TiledMapReader
             var c = new Context { file = file };
             c.map.file = file;
             try { ReadMap(c, doc.RootElement); }
-            catch (Exception e) when (e is InvalidOperationException or FormatException or KeyNotFoundException or OverflowException)
+            catch (Exception e) when (e is InvalidOperationException or FormatException or KeyNotFoundException or OverflowException
+                                          or InvalidDataException or ArgumentException)
             {
-                throw LevelFormatException.Map(file, $"malformed map ({e.Message})", e);
+                // Values of the wrong JSON kind, bad base64, damaged zlib/gzip data: named with the place they were found.
+                var fault = $"malformed {(c.where.Length > 0 ? c.where : "map")} ({e.Message})";
+                throw c.obj != null ? LevelFormatException.Object(file, c.obj.id, c.obj.name, c.obj.className, fault) : LevelFormatException.Map(file, fault, e);
             }
             return c.map;
         }
@@ -66,24 +72,39 @@ public static class TiledMapReader
         c.map.width = c.width; c.map.height = c.height;
         c.grid = new GroundKind[c.width, c.height];
 
-        if (root.TryGetProperty("tilesets", out var sets)) foreach (var ts in sets.EnumerateArray()) ReadTileset(c, ts);
+        if (root.TryGetProperty("tilesets", out var sets))
+        {
+            if (sets.ValueKind != JsonValueKind.Array) throw LevelFormatException.Map(c.file, "\"tilesets\" must be an array");
+            foreach (var ts in sets.EnumerateArray()) ReadTileset(c, ts);
+        }
+        c.where = "map properties";
         ReadProperties(c, root, c.map.properties, null);
         if (!root.TryGetProperty("layers", out var layers) || layers.ValueKind != JsonValueKind.Array)
             throw LevelFormatException.Map(c.file, "missing \"layers\" array");
-        ReadLayers(c, layers);
+        ReadLayers(c, layers, Vec2.zero);
         c.map.ground.AddRange(GroundMerger.Merge(c.grid));
         LevelObjectChecker.Check(c.file, c.map);
     }
 
-    static void ReadLayers(Context c, JsonElement layers)
+    // offset: the pixel offset of the enclosing groups (Tiled adds the offsets of a layer and its groups).
+    static void ReadLayers(Context c, JsonElement layers, Vec2 offset)
     {
         foreach (var layer in layers.EnumerateArray())
         {
+            if (layer.ValueKind != JsonValueKind.Object) throw LevelFormatException.Map(c.file, "a layer is not a JSON object");
+            c.where = $"layer \"{Str(layer, "name")}\"";
+            c.obj = null;
+            var at = offset + new Vec2(Num(layer, "offsetx"), Num(layer, "offsety"));
             switch (Str(layer, "type"))
             {
-                case "tilelayer": ReadTileLayer(c, layer); break;
-                case "objectgroup": ReadObjectLayer(c, layer); break;
-                case "group": if (layer.TryGetProperty("layers", out var inner)) ReadLayers(c, inner); break;
+                case "tilelayer":
+                    // Ground lies on the tile grid; a shifted layer would collide where it is not drawn in Tiled.
+                    if (at != Vec2.zero)
+                        throw LevelFormatException.Map(c.file, $"layer \"{Str(layer, "name")}\" is offset by ({at.x.ToString(CultureInfo.InvariantCulture)}, {at.y.ToString(CultureInfo.InvariantCulture)}) pixels (its own or its group's); tile layers must stay on the grid");
+                    ReadTileLayer(c, layer);
+                    break;
+                case "objectgroup": ReadObjectLayer(c, layer, at); break;
+                case "group": if (layer.TryGetProperty("layers", out var inner)) ReadLayers(c, inner, at); break;
                 case "imagelayer": break;
                 case var t: throw LevelFormatException.Map(c.file, $"layer \"{Str(layer, "name")}\" has unknown type \"{t}\"");
             }
@@ -92,7 +113,9 @@ public static class TiledMapReader
 
     static void ReadTileset(Context c, JsonElement ts)
     {
-        int firstGid = ts.GetProperty("firstgid").GetInt32();
+        if (ts.ValueKind != JsonValueKind.Object) throw LevelFormatException.Map(c.file, "a tileset is not a JSON object");
+        c.where = $"tileset \"{Str(ts, "name") ?? Str(ts, "source")}\"";
+        int firstGid = NeedInt(c, ts, "firstgid");
         var set = ts;
         JsonDocument? external = null;
         var source = Str(ts, "source");
@@ -109,12 +132,13 @@ public static class TiledMapReader
         using (external)
         {
             var name = Str(set, "name") ?? source ?? $"#{firstGid}";
+            c.where = $"tileset \"{name}\"";
             int count = set.TryGetProperty("tilecount", out var tc) ? tc.GetInt32() : 0;
             if (set.TryGetProperty("tiles", out var tiles))
             {
                 foreach (var tile in tiles.EnumerateArray())
                 {
-                    int id = tile.GetProperty("id").GetInt32();
+                    int id = NeedInt(c, tile, "id");
                     var cls = Str(tile, "type") ?? Str(tile, "class") ?? "";
                     GroundKind kind = cls switch
                     {
@@ -140,9 +164,15 @@ public static class TiledMapReader
         var name = Str(layer, "name") ?? "";
         var props = new Dictionary<string, LevelProperty>(StringComparer.Ordinal);
         ReadProperties(c, layer, props, null);
-        bool collides = !props.TryGetValue("collision", out var collision) || collision.AsBool;
+        bool collides = true;
+        if (props.TryGetValue("collision", out var collision))
+        {
+            // A text "false" would read as false and silently drop the layer's ground.
+            if (collision.type != PropertyType.Bool) throw LevelFormatException.Map(c.file, $"layer \"{name}\": property \"collision\" must be a bool");
+            collides = collision.AsBool;
+        }
         if (layer.TryGetProperty("chunks", out _)) throw LevelFormatException.Map(c.file, $"layer \"{name}\" is chunked (infinite); give the map a fixed size");
-        int lw = layer.GetProperty("width").GetInt32(), lh = layer.GetProperty("height").GetInt32();
+        int lw = NeedInt(c, layer, "width"), lh = NeedInt(c, layer, "height");
         if (lw != c.width || lh != c.height)
             throw LevelFormatException.Map(c.file, $"layer \"{name}\" is {lw}×{lh} tiles but the map is {c.width}×{c.height}");
         var data = ReadTileData(c, layer, name);
@@ -175,7 +205,7 @@ public static class TiledMapReader
 
     static uint[] ReadTileData(Context c, JsonElement layer, string name)
     {
-        var data = layer.GetProperty("data");
+        if (!layer.TryGetProperty("data", out var data)) throw LevelFormatException.Map(c.file, $"layer \"{name}\" has no \"data\"");
         if (data.ValueKind == JsonValueKind.Array) return data.EnumerateArray().Select(e => e.GetUInt32()).ToArray();
         if (Str(layer, "encoding") != "base64") throw LevelFormatException.Map(c.file, $"layer \"{name}\": tile data is neither an array nor base64");
         byte[] bytes = Convert.FromBase64String(data.GetString() ?? "");
@@ -198,24 +228,28 @@ public static class TiledMapReader
         return gids;
     }
 
-    static void ReadObjectLayer(Context c, JsonElement layer)
+    static void ReadObjectLayer(Context c, JsonElement layer, Vec2 offset)
     {
         var layerName = Str(layer, "name") ?? "";
         if (!layer.TryGetProperty("objects", out var objects)) return;
+        if (objects.ValueKind != JsonValueKind.Array) throw LevelFormatException.Map(c.file, $"layer \"{layerName}\": \"objects\" must be an array");
         foreach (var o in objects.EnumerateArray())
         {
+            if (o.ValueKind != JsonValueKind.Object) throw LevelFormatException.Map(c.file, $"layer \"{layerName}\": an object is not a JSON object");
+            c.obj = null;
             var obj = new LevelObject
             {
-                id = o.GetProperty("id").GetInt32(),
+                id = NeedInt(c, o, "id"),
                 name = Str(o, "name") ?? "",
                 className = Str(o, "type") is { Length: > 0 } t ? t : Str(o, "class") ?? "",
                 layer = layerName,
             };
+            c.obj = obj;
             if (o.TryGetProperty("template", out _))
                 throw LevelFormatException.Object(c.file, obj.id, obj.name, obj.className, "object templates are not read; detach the template in Tiled");
             if (o.TryGetProperty("polygon", out _) || o.TryGetProperty("polyline", out _))
                 throw LevelFormatException.Object(c.file, obj.id, obj.name, obj.className, "polygons and polylines are not supported; use a rectangle or a point");
-            float px = Num(o, "x"), py = Num(o, "y"), pw = Num(o, "width"), ph = Num(o, "height");
+            float px = Num(o, "x") + offset.x, py = Num(o, "y") + offset.y, pw = Num(o, "width"), ph = Num(o, "height");
             obj.isPoint = o.TryGetProperty("point", out var pt) && pt.ValueKind == JsonValueKind.True || (pw == 0f && ph == 0f);
             obj.rotation = -Num(o, "rotation"); // Tiled turns clockwise on a y-down screen: counter-clockwise negative here
             var size = new Vec2(pw / c.tileWidth, ph / c.tileHeight);
@@ -228,6 +262,7 @@ public static class TiledMapReader
             ReadProperties(c, o, obj.properties, obj);
             c.map.objects.Add(obj);
         }
+        c.obj = null;
     }
 
     static void ReadProperties(Context c, JsonElement owner, Dictionary<string, LevelProperty> into, LevelObject? obj)
@@ -236,6 +271,7 @@ public static class TiledMapReader
         if (props.ValueKind != JsonValueKind.Array) throw Fault(c, obj, "\"properties\" must be an array of {name, type, value}");
         foreach (var p in props.EnumerateArray())
         {
+            if (p.ValueKind != JsonValueKind.Object) throw Fault(c, obj, "a property is not a {name, type, value} object");
             var name = Str(p, "name") ?? throw Fault(c, obj, "a property has no name");
             var typeName = Str(p, "type") ?? "string";
             if (!p.TryGetProperty("value", out var v)) throw Fault(c, obj, $"property \"{name}\" has no value");
@@ -267,6 +303,14 @@ public static class TiledMapReader
 
     static string? Str(JsonElement e, string name) => e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
     static float Num(JsonElement e, string name) => e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : 0f;
+
+    // A whole number the format requires; its absence is named with the place it was missing from.
+    static int NeedInt(Context c, JsonElement e, string name)
+    {
+        if (!e.TryGetProperty(name, out var v) || v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int n))
+            throw Fault(c, c.obj, $"{(c.obj != null ? "" : c.where + ": ")}\"{name}\" must be a whole number");
+        return n;
+    }
 
     static int PositiveInt(Context c, JsonElement e, string name)
     {
