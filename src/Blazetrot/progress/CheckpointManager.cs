@@ -50,5 +50,11 @@ public sealed class CheckpointManager : Component, IResetable
     /// <summary>A restart drops the queued checkpoint.</summary>
     public void ResetMe() => ClearCheckpoint();
 
-    internal static void Forget() { instance = null; current = null; queued = null; }
+    internal static void Forget()
+    {
+        instance = null; current = null; queued = null;
+        // Listeners of an old host's heroes and cameras must not hear the new host's checkpoints.
+        onCheckpointChanged.Clear();
+        onCheckpointChanged.Add(static _ => { });
+    }
 }
