@@ -109,9 +109,11 @@ def ground_art(g, x, y):
         return "ground_left"
     if not right:
         return "ground_right"
-    if not is_ground(g.at(x - 1, y + 1)):
+    # An inner corner's grass wedge meets the grass of the floor beside it; a floor under spikes has none.
+    up_left, up_right = g.at(x - 1, y + 1), g.at(x + 1, y + 1)
+    if not is_ground(up_left) and up_left != "^":
         return "ground_inner_left"
-    if not is_ground(g.at(x + 1, y + 1)):
+    if not is_ground(up_right) and up_right != "^":
         return "ground_inner_right"
     return "ground_fill"
 
