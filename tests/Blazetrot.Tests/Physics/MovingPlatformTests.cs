@@ -213,10 +213,7 @@ public class MovingPlatformTests
     {
         var level = TestLevel.Create();
         var p = Platform(level, new Vec2(4, 2), 2f);
-        var rider = level.Character(new Vec2(0.5f, 0.25f));
-        var driver = rider.gameObject.AddComponent<Driver>();
-        driver.controller = rider;
-        driver.step = new Vec2(0, -0.05f);
+        var rider = RiderOnDeck(level);
         p.Activate();
 
         // The platform moves in the physics step, before the rider's own move: they stay together all the way.
@@ -240,10 +237,7 @@ public class MovingPlatformTests
     {
         var level = TestLevel.Create();
         var p = Platform(level, new Vec2(4, 2), 2f);
-        var rider = level.Character(new Vec2(0.5f, 0.25f));
-        var driver = rider.gameObject.AddComponent<Driver>();
-        driver.controller = rider;
-        driver.step = new Vec2(0, -0.05f);
+        var rider = RiderOnDeck(level);
         int collided = 0;
         rider.onControllerCollidedEvent.Add(_ => collided++);
         p.Activate();
@@ -279,5 +273,15 @@ public class MovingPlatformTests
             Assert.Equal(-0.5f, rider.transform.position.y, 1e-5f);
         }
         Assert.True(rider.transform.position.x > -1.9f);
+    }
+
+    /// <summary>A character standing on the deck of a platform placed at the origin, pressing down every frame.</summary>
+    static CharacterController2D RiderOnDeck(TestLevel level)
+    {
+        var rider = level.Character(new Vec2(0.5f, 0.25f));
+        var driver = rider.gameObject.AddComponent<Driver>();
+        driver.controller = rider;
+        driver.step = new Vec2(0, -0.05f);
+        return rider;
     }
 }
