@@ -78,6 +78,14 @@ public static class FrameAllocBench
                 if (i % 2 == 0) go.AddComponent<Blinker>();
                 else go.AddComponent<Pulser>();
             }
+            for (int i = 0; i < 5; i++)
+            {
+                var sign = new GameObject("sign" + i);
+                sign.transform.position = new Vec3(4f + i * 8f, 2f, 0f);
+                var text = sign.AddComponent<TextRenderer>();
+                text.text = "Space: jump";
+                text.size = new Vec2(3f, 1f);
+            }
         });
         SceneManager.LoadNow("Bench");
 

@@ -49,7 +49,11 @@ def read_layout(path):
                     if ":" not in line:
                         raise LayoutError(f"{path}:{n}: header line needs 'key: value'")
                     k, v = line.split(":", 1)
-                    header[k.strip()] = v.strip()
+                    if k.strip() == "sign":
+                        # Signs repeat: one line each, kept with the line number for the error messages.
+                        header.setdefault("sign", []).append((f"{path}:{n}", v.strip()))
+                    else:
+                        header[k.strip()] = v.strip()
             else:
                 rows.append(line)
     if not rows:
@@ -223,7 +227,25 @@ def build_objects(g, header):
             objs.add("DrinkStand", "drink stand", x + 0.5, y)
     # The camera never shows above the top row.
     objs.add("HeightCap", "height cap", g.w / 2, g.h - 0.5, g.w, 1)
+    # Signs come last so adding one leaves the other objects' ids alone.
+    for i, (where, value) in enumerate(header.get("sign", [])):
+        x, y, text = parse_sign(where, value, g)
+        objs.add("Sign", f"sign {i + 1}", x + 0.5, y, props=[prop("text", "string", text)])
     return objs
+
+
+def parse_sign(where, value, g):
+    """`x y text`: the column and row (y up, bottom row 0) of the cell the sign stands in; `\\n` breaks a line."""
+    parts = value.split(None, 2)
+    if len(parts) < 3:
+        raise LayoutError(f"{where}: a sign needs 'sign: x y text'")
+    try:
+        x, y = int(parts[0]), int(parts[1])
+    except ValueError:
+        raise LayoutError(f"{where}: a sign's x and y must be whole numbers, not {parts[0]!r} {parts[1]!r}")
+    if not (0 <= x < g.w and 0 <= y < g.h):
+        raise LayoutError(f"{where}: sign at column {x}, row {y} is outside the {g.w}x{g.h} grid")
+    return x, y, parts[2].replace("\\n", "\n")
 
 
 def tileset(name):

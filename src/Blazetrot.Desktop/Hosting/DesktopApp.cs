@@ -88,6 +88,7 @@ public sealed class DesktopApp
                 fonts = new FontCache(contentPath);
                 TextMeasure.measurer = new RaylibTextMeasurer(fonts);
                 renderer!.overlay = new UIPass(art!, fonts);
+                renderer.fonts = fonts;
                 audio = new RaylibAudioDevice();
                 if (audio.Open()) host.audio = audio;
                 if (_options.printFirstFrame) renderer.presented += PrintFirstFrame;

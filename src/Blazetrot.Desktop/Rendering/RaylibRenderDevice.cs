@@ -20,6 +20,9 @@ public sealed class RaylibRenderDevice : IRenderDevice
         _world = new WorldPass(art);
     }
 
+    /// <summary>The font text in the world is drawn with.</summary>
+    public FontCache? fonts { get => _world.fonts; set => _world.fonts = value; }
+
     /// <summary>The interface pass drawn over the world, when there is one.</summary>
     public IOverlayPass? overlay { get; set; }
 

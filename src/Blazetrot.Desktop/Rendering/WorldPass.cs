@@ -9,8 +9,13 @@ public sealed class WorldPass
     readonly ArtLibrary _art;
     readonly List<DrawItem> _items = new(256);
     readonly List<TilePiece> _pieces = new(16);
+    // A sign's lines, split once: the same text comes back every frame.
+    readonly Dictionary<string, string[]> _lines = new();
 
     public WorldPass(ArtLibrary art) => _art = art;
+
+    /// <summary>The font world text is drawn with; without one, text items are skipped.</summary>
+    public FontCache? fonts { get; set; }
 
     /// <summary>Number of quads put into the batch by the last <see cref="Draw"/>.</summary>
     public int quadCount { get; private set; }
@@ -32,6 +37,7 @@ public sealed class WorldPass
 
     void DrawOne(in DrawItem item, in ViewMapping view)
     {
+        if (item.kind == DrawItemKind.Text) { DrawText(item, view); return; }
         var color = QuadPainter.Premultiplied(item.color);
         if (color.A == 0) return;
         var m = item.matrix;
@@ -58,5 +64,52 @@ public sealed class WorldPass
             QuadPainter.Quad(region.texture, q.tl, q.bl, q.br, q.tr, q.s0, q.t0, q.s1, q.t1, color);
             quadCount++;
         }
+    }
+
+    // Text is laid out upright in the item's box (rotation is not followed), its glyphs rastered at the pixel size
+    // they cover on screen so they stay sharp at any window size.
+    void DrawText(in DrawItem item, in ViewMapping view)
+    {
+        var fc = fonts;
+        if (fc == null || string.IsNullOrEmpty(item.text)) return;
+        var m = item.matrix;
+        float stretch = MathF.Sqrt(m.c * m.c + m.d * m.d);
+        float size = item.fontSize * stretch * view.pixelsPerUnit;
+        if (size < 1f) return;
+        item.GetCorners(out var bl, out var br, out var tr, out var tl);
+        var a = view.ToWindow(Vec2.Min(Vec2.Min(bl, br), Vec2.Min(tr, tl)));
+        var b = view.ToWindow(Vec2.Max(Vec2.Max(bl, br), Vec2.Max(tr, tl)));
+        float left = a.X, bottom = a.Y, right = b.X, top = b.Y;
+
+        var font = fc.For(size);
+        if (!_lines.TryGetValue(item.text, out var lines)) _lines[item.text] = lines = item.text.Split('\n');
+        float lineHeight = size * TextLayout.LINE_HEIGHT;
+        float blockHeight = lines.Length * lineHeight;
+        int column = (int)item.alignment % 3, row = (int)item.alignment / 3;
+        float y = row switch
+        {
+            0 => top,
+            1 => top + (bottom - top - blockHeight) * 0.5f,
+            _ => bottom - blockHeight,
+        };
+        float glyphTop = (lineHeight - size) * 0.5f;
+        var color = QuadPainter.Straight(item.color);
+        // Glyph atlases hold straight alpha; the world otherwise draws premultiplied.
+        Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            float w = fc.Width(line, size);
+            float x = column switch
+            {
+                0 => left,
+                1 => left + (right - left - w) * 0.5f,
+                _ => right - w,
+            };
+            // Whole pixels keep glyph edges sharp.
+            Raylib_cs.Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y + glyphTop)), size, 0f, color);
+            y += lineHeight;
+        }
+        Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
     }
 }

@@ -4,7 +4,8 @@ namespace Blazetrot.Engine;
 /// One quad for the host to draw, in the order the render list gives. The quad is <see cref="rect"/> in the
 /// item's own space, mapped to the world by <see cref="matrix"/> (flips already folded in). The picture inside it
 /// runs from texture coordinate <see cref="uvOffset"/> to <see cref="uvOffset"/> + <see cref="uvScale"/>, in whole
-/// pictures, wrapping; a null <see cref="sprite"/> is a plain quad of <see cref="color"/>.
+/// pictures, wrapping; a null <see cref="sprite"/> is a plain quad of <see cref="color"/>. A text item (see
+/// <see cref="kind"/>) lays out <see cref="text"/> in the rect instead, in <see cref="color"/>.
 /// </summary>
 public struct DrawItem
 {
@@ -40,6 +41,14 @@ public struct DrawItem
     public long sequence;
     /// <summary>The renderer that produced the item.</summary>
     public Renderer renderer;
+    /// <summary>A quad or text.</summary>
+    public DrawItemKind kind;
+    /// <summary>The text of a text item ('\n' breaks lines).</summary>
+    public string? text;
+    /// <summary>A text item's font size (line height before spacing) in own-space units, before the matrix.</summary>
+    public float fontSize;
+    /// <summary>Where a text item's lines sit in the rect.</summary>
+    public TextAnchor alignment;
 
     /// <summary>The four world corners of the quad: bottom-left, bottom-right, top-right, top-left of the picture.</summary>
     public readonly void GetCorners(out Vec2 bottomLeft, out Vec2 bottomRight, out Vec2 topRight, out Vec2 topLeft)

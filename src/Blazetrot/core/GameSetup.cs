@@ -26,6 +26,7 @@ public static class GameSetup
         PhysicsSettings.Apply();
         OnScreenControls.AddToLevels();
         MovingPlatformFactory.Register();
+        SignFactory.Register();
         LevelObjectArt.AddToLevels();
         BackdropLevelPart.AddToLevels();
         HeroLevelPart.AddToLevels();

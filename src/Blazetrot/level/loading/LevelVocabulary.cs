@@ -40,6 +40,7 @@ public static class LevelVocabulary
         Define(new("Finish", A, Array.Empty<PropertyDef>(), "the finish line: a trigger tagged \"Finish\""));
         Define(new("DrinkStand", P, Array.Empty<PropertyDef>(), "the drink stand past the finish"));
         Define(new("HeightCap", A, Array.Empty<PropertyDef>(), "the top limit of the camera: a trigger tagged \"HeightCap\""));
+        Define(new("Sign", P, new[] { new PropertyDef("text", PropertyType.String, true) }, "a sign board standing on the point, showing text ('\\n' breaks a line); scenery") { check = o => o.GetString("text").Replace("\\n", "").Trim().Length > 0 ? null : "a Sign's text must not be empty" });
     }
 
     /// <summary>Adds or replaces a class.</summary>
