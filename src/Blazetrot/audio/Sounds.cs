@@ -1,0 +1,36 @@
+namespace Blazetrot;
+
+/// <summary>Every sound the game plays, named by code; the sound catalogue maps each to an audio object.</summary>
+public enum Sounds
+{
+    Checkpoint,
+    Chime,
+    DestructableWall,
+    End_Star,
+    End_Tally,
+    Enemy_Die,
+    ExplodeyBlock,
+    Explosion,
+    FallingBlock_Land,
+    GhostBlock_Deflate,
+    GhostBlock_Inflate,
+    GhostPepper,
+    Intro,
+    Laser_Charge,
+    Laser_Fire,
+    Menu_Accept,
+    Menu_Hide,
+    Menu_SelectLevel,
+    Menu_Show,
+    Pepper_Collect,
+    Snoutle_Bounce,
+    Snoutle_Die,
+    Snoutle_Jump,
+    Snoutle_Jump_QuickSand,
+    Snoutle_Jump_Wall,
+    Snoutle_Knockback,
+    Snoutle_Land,
+    Snoutle_Shoot,
+    Snoutle_Slide,
+    None,
+}
