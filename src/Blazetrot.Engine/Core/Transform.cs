@@ -139,11 +139,16 @@ public sealed class Transform : Component
         // already has dirty descendants.
         if (_dirty) return;
         _dirty = true;
+        // A clean transform turning dirty is the one moment its colliders learn they moved.
+        if (_colliders > 0) PhysicsWorld.TransformMoved(this);
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
     /// <summary>Counts changes of this transform (or its ancestors); lets caches such as physics bounds know they are stale.</summary>
     public int version { get; private set; }
+
+    /// <summary>Registered colliders on this object; while above zero, moves are reported to the physics world.</summary>
+    internal int _colliders;
 
     internal void DetachForDestroy()
     {

@@ -33,7 +33,8 @@ public class HeroMovementTests
         // Gravity ran before the input state, so the jump's speed is what the move used.
         Assert.Equal(T.jumpForce, rig.states.movement!.velocity.y, 3);
         Assert.False(rig.hero.logic.isGrounded);
-        var dust = SceneManager.FindAll<DisableAfterAnimation>(includeInactive: true);
+        // The pool holds its copies from the level's start; one of them is out.
+        var dust = SceneManager.FindAll<DisableAfterAnimation>(includeInactive: true).Where(d => d.gameObject.activeInHierarchy).ToList();
         Assert.Single(dust);
         Assert.True(dust[0].gameObject.activeInHierarchy, "a dust puff where he jumped");
         int landed = 0;
