@@ -9,6 +9,7 @@ var benches = new Dictionary<string, Func<string[], int>>
     ["move"] = MoveBench.Run,
     ["startup"] = StartupBench.Run,
     ["level"] = LevelBench.Run,
+    ["scale"] = ScaleBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

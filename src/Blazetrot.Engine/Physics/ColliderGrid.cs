@@ -17,9 +17,10 @@ internal sealed class ColliderGrid
     const int Spare = 1024;                // room kept free in the table and the arena after they grow
     const long EmptyKey = long.MinValue;
 
-    // The cell table: open addressing with linear probing; per slot its key, chunk chain and count.
-    long[] _keys = NewKeys(4096);
-    int[] _head = new int[4096], _tail = new int[4096], _count = new int[4096];
+    // The cell table: open addressing with linear probing; per slot its key, chunk chain and count, side by side
+    // so a look-up touches one cache line.
+    struct Cell { public long key; public int head, tail, count; }
+    Cell[] _cells = NewCells(4096);
     int _cellsUsed;
     int _shift = 64 - 12;
 
@@ -41,7 +42,7 @@ internal sealed class ColliderGrid
 
     public void Clear()
     {
-        Array.Fill(_keys, EmptyKey);
+        _cells.AsSpan().Fill(new Cell { key = EmptyKey });
         _cellsUsed = 0;
         _freeChunk = -1; _chunksMade = 0; _chunksFree = 0;
         _any = false;
@@ -157,9 +158,9 @@ internal sealed class ColliderGrid
         if (area > _cellsUsed * 2L)
         {
             // A box over more cells than are in use: walk the table instead of the box.
-            for (int s = 0; s < _keys.Length; s++)
+            for (int s = 0; s < _cells.Length; s++)
             {
-                long k = _keys[s];
+                long k = _cells[s].key;
                 if (k == EmptyKey) continue;
                 int x = (int)(k >> 32), y = (int)k;
                 if (x >= cx0 && x <= cx1 && y >= cy0 && y <= cy1) VisitCell(ref visitor, s);
@@ -176,8 +177,9 @@ internal sealed class ColliderGrid
 
     void VisitCell<TVisitor>(ref TVisitor visitor, int slot) where TVisitor : struct, IGridVisitor
     {
-        int left = _count[slot];
-        for (int k = _head[slot]; left > 0; k = _next[k])
+        ref var cell = ref _cells[slot];
+        int left = cell.count;
+        for (int k = cell.head; left > 0; k = _next[k])
         {
             int take = left < Chunk ? left : Chunk;
             int at = k * Chunk;
@@ -211,10 +213,11 @@ internal sealed class ColliderGrid
     int Find(int x, int y)
     {
         long key = KeyOf(x, y);
-        int mask = _keys.Length - 1;
+        var cells = _cells;
+        int mask = cells.Length - 1;
         for (int s = Home(key); ; s = (s + 1) & mask)
         {
-            long k = _keys[s];
+            long k = cells[s].key;
             if (k == key) return s;
             if (k == EmptyKey) return -1;
         }
@@ -223,80 +226,79 @@ internal sealed class ColliderGrid
     int SlotFor(int x, int y)
     {
         long key = KeyOf(x, y);
-        int mask = _keys.Length - 1;
+        int mask = _cells.Length - 1;
         int s = Home(key);
         for (; ; s = (s + 1) & mask)
         {
-            long k = _keys[s];
+            long k = _cells[s].key;
             if (k == key) return s;
             if (k == EmptyKey) break;
         }
-        if ((_cellsUsed + 1 + Spare) * 2 > _keys.Length)
+        if ((_cellsUsed + 1 + Spare) * 2 > _cells.Length)
         {
             GrowTable();
             return SlotFor(x, y);
         }
-        _keys[s] = key;
-        _count[s] = 0;
-        _head[s] = _tail[s] = -1;
+        _cells[s] = new Cell { key = key, head = -1, tail = -1, count = 0 };
         _cellsUsed++;
         return s;
     }
 
     void GrowTable()
     {
-        var keys = _keys; var head = _head; var tail = _tail; var count = _count;
-        int size = keys.Length * 2;
-        _keys = NewKeys(size);
-        _head = new int[size]; _tail = new int[size]; _count = new int[size];
+        var old = _cells;
+        int size = old.Length * 2;
+        _cells = NewCells(size);
         _shift--;
         int mask = size - 1;
-        for (int i = 0; i < keys.Length; i++)
+        for (int i = 0; i < old.Length; i++)
         {
-            if (keys[i] == EmptyKey) continue;
-            int s = Home(keys[i]);
-            while (_keys[s] != EmptyKey) s = (s + 1) & mask;
-            _keys[s] = keys[i]; _head[s] = head[i]; _tail[s] = tail[i]; _count[s] = count[i];
+            if (old[i].key == EmptyKey) continue;
+            int s = Home(old[i].key);
+            while (_cells[s].key != EmptyKey) s = (s + 1) & mask;
+            _cells[s] = old[i];
         }
     }
 
     /// <summary>Takes a cell out of the table, shifting back the entries that probed past it.</summary>
     void RemoveSlot(int slot)
     {
-        int mask = _keys.Length - 1;
+        int mask = _cells.Length - 1;
         int hole = slot;
-        for (int s = (slot + 1) & mask; _keys[s] != EmptyKey; s = (s + 1) & mask)
+        for (int s = (slot + 1) & mask; _cells[s].key != EmptyKey; s = (s + 1) & mask)
         {
-            int home = Home(_keys[s]);
+            int home = Home(_cells[s].key);
             // The entry may fill the hole when its home is not in the cyclic range (hole, s].
             bool stays = hole <= s ? home > hole && home <= s : home > hole || home <= s;
             if (stays) continue;
-            _keys[hole] = _keys[s]; _head[hole] = _head[s]; _tail[hole] = _tail[s]; _count[hole] = _count[s];
+            _cells[hole] = _cells[s];
             hole = s;
         }
-        _keys[hole] = EmptyKey;
+        _cells[hole].key = EmptyKey;
         _cellsUsed--;
     }
 
     void AddToCell(int slot, int proxy)
     {
-        int n = _count[slot];
+        ref var cell = ref _cells[slot];
+        int n = cell.count;
         if (n % Chunk == 0)
         {
             int k = TakeChunk();
-            if (n == 0) _head[slot] = k; else _next[_tail[slot]] = k;
-            _tail[slot] = k;
+            if (n == 0) cell.head = k; else _next[cell.tail] = k;
+            cell.tail = k;
         }
-        _items[_tail[slot] * Chunk + n % Chunk] = proxy;
-        _count[slot] = n + 1;
+        _items[cell.tail * Chunk + n % Chunk] = proxy;
+        cell.count = n + 1;
     }
 
     void RemoveFromCell(int slot, int proxy)
     {
-        int n = _count[slot];
-        int last = _tail[slot] * Chunk + (n - 1) % Chunk;
+        ref var cell = ref _cells[slot];
+        int n = cell.count;
+        int last = cell.tail * Chunk + (n - 1) % Chunk;
         int left = n;
-        for (int k = _head[slot]; left > 0; k = _next[k])
+        for (int k = cell.head; left > 0; k = _next[k])
         {
             int take = left < Chunk ? left : Chunk;
             int at = k * Chunk;
@@ -305,20 +307,31 @@ internal sealed class ColliderGrid
                 if (_items[at + j] != proxy) continue;
                 _items[at + j] = _items[last];
                 n--;
-                _count[slot] = n;
-                if (n == 0) { GiveChunk(_head[slot]); RemoveSlot(slot); }
+                cell.count = n;
+                if (n == 0) { GiveChunk(cell.head); RemoveSlot(slot); }
                 else if (n % Chunk == 0)
                 {
                     // The tail chunk emptied: give it back and end the chain at the one before.
-                    int before = _head[slot];
+                    int before = cell.head;
                     for (int c = n / Chunk - 1; c > 0; c--) before = _next[before];
-                    GiveChunk(_tail[slot]);
-                    _tail[slot] = before;
+                    GiveChunk(cell.tail);
+                    cell.tail = before;
                 }
                 return;
             }
             left -= take;
         }
+    }
+
+    /// <summary>
+    /// Grows the table and the arena, if need be, so that at least as many cells and chunks again as are in use
+    /// (and never fewer than <see cref="Spare"/>) can be taken before either grows: called once a level is loaded.
+    /// </summary>
+    public void Reserve()
+    {
+        int used = _chunksMade - _chunksFree;
+        while (_next.Length - used < Math.Max(2 * Spare, used) + Spare) GrowArena();
+        while ((_cellsUsed * 2 + Spare * 2) * 2 > _cells.Length) GrowTable();
     }
 
     int TakeChunk()
@@ -345,12 +358,15 @@ internal sealed class ColliderGrid
         Array.Resize(ref _items, size * Chunk);
     }
 
-    static long[] NewKeys(int size)
+    static Cell[] NewCells(int size)
     {
-        var keys = new long[size];
-        Array.Fill(keys, EmptyKey);
-        return keys;
+        var cells = new Cell[size];
+        cells.AsSpan().Fill(new Cell { key = EmptyKey });
+        return cells;
     }
+
+    /// <summary>Room for proxy ids up to <paramref name="count"/> without growing.</summary>
+    public void ReserveProxies(int count) => EnsureProxyCapacity(count - 1);
 
     void EnsureProxyCapacity(int proxy)
     {

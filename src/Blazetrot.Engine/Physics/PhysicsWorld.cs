@@ -167,6 +167,18 @@ internal static class PhysicsWorld
         _contacts.Update(_stepCount, _triggers);
     }
 
+    /// <summary>After a level load: room for as many colliders again, and their step lists at full size.</summary>
+    internal static void ReserveForPlay()
+    {
+        int n = _highWater;
+        EnsureCapacity(Math.Max(64, n + n / 2));
+        grid.ReserveProxies(colliders.Length);
+        grid.Reserve();
+        foreach (var list in new[] { _watched, _changed, _stepList, _triggers })
+            if (list.Capacity < n) list.Capacity = n;
+        if (candidates.Capacity < 1024) candidates.Capacity = 1024;
+    }
+
     /// <summary>A transform with registered colliders went from clean to moved.</summary>
     internal static void TransformMoved(Transform t)
     {
@@ -319,7 +331,7 @@ internal static class PhysicsWorld
     static void EnsureCapacity(int id)
     {
         if (id < colliders.Length) return;
-        int size = colliders.Length * 2;
+        int size = Math.Max(colliders.Length * 2, id + 1);
         Array.Resize(ref colliders, size);
         Array.Resize(ref shapes, size);
         Array.Resize(ref stamps, size);
