@@ -10,6 +10,7 @@ var benches = new Dictionary<string, Func<string[], int>>
     ["startup"] = StartupBench.Run,
     ["level"] = LevelBench.Run,
     ["scale"] = ScaleBench.Run,
+    ["render"] = RenderBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

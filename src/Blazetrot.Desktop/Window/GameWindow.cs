@@ -26,7 +26,7 @@ public sealed class GameWindow : IDisposable
         var w = new GameWindow(dataDir, settings);
         // Raylib's own notes go to standard output; the game's log says what matters (a silent device, for one).
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(options.uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(settings.width, settings.height, "Blazetrot");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         w._open = true;
