@@ -30,6 +30,8 @@ public static class GameSetup
         LevelObjectArt.AddToLevels();
         BackdropLevelPart.AddToLevels();
         HeroLevelPart.AddToLevels();
+        AudioLevelPart.AddToLevels();
+        Corvane.Audio.AudioClipName.resolve = AudioLibrary.Clip;
 
         SceneManager.RegisterBuilder(BOOT_SCENE, static _ => new GameObject("Boot").AddComponent<BootScene>());
         SceneManager.RegisterResolver(static name => WorldIdentifier.IsLevelScene(name) && LevelScene.HasMap(name) ? LevelScene.Build : null);

@@ -26,5 +26,12 @@ public static class GameStatics
         UIScanLines.active = false;
         UIIntro.active = false;
         UIMenuTiles.moveToIndex = -1;
+        UIMenuTiles.currentWorldIndex = 0;
+        UIMenuTiles.onWorldChanged.Clear();
+        UIMenuTiles.onWorldChanged.Add(static _ => { });
+        UIIntro.onGo.Clear();
+        UIIntro.onGo.Add(static () => { });
+        Corvane.Audio.AudioManager.Forget();
+        AudioClipManager.instance = null;
     }
 }

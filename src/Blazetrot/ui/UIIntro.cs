@@ -1,3 +1,5 @@
+using Blazetrot.Engine;
+
 namespace Blazetrot;
 
 /// <summary>The level intro; <see cref="active"/> holds while it plays.</summary>
@@ -5,4 +7,7 @@ public static class UIIntro
 {
     /// <summary>True while the intro plays (the pause action is ignored then).</summary>
     public static bool active;
+
+    /// <summary>Fired when the intro says go (the level music starts).</summary>
+    public static readonly Callback onGo = Callback.WithEmpty();
 }
