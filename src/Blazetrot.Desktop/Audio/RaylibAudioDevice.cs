@@ -16,7 +16,14 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Clips longer than this (seconds) are streamed rather than held as one sound buffer.</summary>
     public const float STREAM_ABOVE_SECONDS = 8f;
 
+    /// <summary>Frames over which a stopped voice fades out rather than cutting off with a click.</summary>
+    public const int STOP_FADE_FRAMES = 4;
+
+    sealed class Fading { public Voice voice = null!; public float volume; public int left; }
+
     readonly Dictionary<int, Voice> _voices = new();
+    readonly Dictionary<int, float> _volumes = new();
+    readonly List<Fading> _fading = new();
     readonly List<int> _done = new();
     readonly List<Sound> _sounds = new();
     int _nextId;
@@ -33,6 +40,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             AlsaQuiet.Install();
             Raylib.InitAudioDevice();
             _open = Raylib.IsAudioDeviceReady();
+            if (_open) MasterLimiter.Attach(48000);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -50,20 +58,27 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Update()
     {
         if (!_open) return;
+        for (int i = _fading.Count - 1; i >= 0; i--)
+        {
+            var f = _fading[i];
+            f.voice.Update();
+            if (--f.left <= 0 || f.voice.finished) { f.voice.Release(); _fading.RemoveAt(i); continue; }
+            f.voice.SetVolume(f.volume * f.left / (STOP_FADE_FRAMES + 1f));
+        }
         _done.Clear();
         foreach (var (id, v) in _voices)
         {
             v.Update();
             if (v.finished) _done.Add(id);
         }
-        foreach (var id in _done) { _voices[id].Release(); _voices.Remove(id); }
+        foreach (var id in _done) { _voices[id].Release(); _voices.Remove(id); _volumes.Remove(id); }
     }
 
     public int StartVoice(AudioClip clip, float startTime, float pitch, float volume, bool loop)
     {
         if (!_open || clip.samples == 0) return 0;
-        if (_voices.Count >= MAX_VOICES) Update();
-        if (_voices.Count >= MAX_VOICES) return 0;
+        if (_voices.Count + _fading.Count >= MAX_VOICES) Update();
+        if (_voices.Count + _fading.Count >= MAX_VOICES) return 0;
         try
         {
             int startFrame = (int)(Math.Max(0f, startTime) * clip.frequency);
@@ -74,6 +89,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
                 : new SoundVoice(SharedSound(clip), pitch, volume);
             int id = ++_nextId;
             _voices[id] = voice;
+            _volumes[id] = volume;
             return id;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -98,15 +114,26 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         return sound;
     }
 
+    /// <summary>Stops a voice: it fades out over a few frames, so the cut does not click.</summary>
     public void StopVoice(int voice)
     {
-        if (_voices.Remove(voice, out var v)) v.Release();
+        if (!_voices.Remove(voice, out var v)) return;
+        _volumes.Remove(voice, out float volume);
+        if (v.finished || volume <= 0f) { v.Release(); return; }
+        _fading.Add(new Fading { voice = v, volume = volume, left = STOP_FADE_FRAMES });
+        v.SetVolume(volume * STOP_FADE_FRAMES / (STOP_FADE_FRAMES + 1f));
     }
 
     public void PauseVoice(int voice) { if (_voices.TryGetValue(voice, out var v)) v.Pause(); }
     public void ResumeVoice(int voice) { if (_voices.TryGetValue(voice, out var v)) v.Resume(); }
     public void SetVoicePitch(int voice, float pitch) { if (_voices.TryGetValue(voice, out var v)) v.SetPitch(Math.Max(0.01f, pitch)); }
-    public void SetVoiceVolume(int voice, float volume) { if (_voices.TryGetValue(voice, out var v)) v.SetVolume(Math.Clamp(volume, 0f, 1f)); }
+    public void SetVoiceVolume(int voice, float volume)
+    {
+        if (!_voices.TryGetValue(voice, out var v)) return;
+        volume = Math.Clamp(volume, 0f, 1f);
+        _volumes[voice] = volume;
+        v.SetVolume(volume);
+    }
     public void SetVoiceLoop(int voice, bool loop) { if (_voices.TryGetValue(voice, out var v)) v.SetLoop(loop); }
     public bool IsVoiceFinished(int voice) => !_voices.TryGetValue(voice, out var v) || v.finished;
 
@@ -114,8 +141,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Dispose()
     {
         if (!_open) return;
+        MasterLimiter.Detach();
         foreach (var v in _voices.Values) v.Release();
         _voices.Clear();
+        foreach (var f in _fading) f.voice.Release();
+        _fading.Clear();
         foreach (var s in _sounds) Raylib.UnloadSound(s);
         _sounds.Clear();
         Raylib.CloseAudioDevice();

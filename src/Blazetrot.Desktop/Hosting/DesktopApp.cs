@@ -74,6 +74,7 @@ public sealed class DesktopApp
                 frameRate = rate,
                 dataPath = dataDir,
                 contentPath = contentPath,
+                cachePath = CacheFolder.Default(),
                 input = input,
                 renderer = renderer,
                 platform = platform,

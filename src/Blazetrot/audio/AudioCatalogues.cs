@@ -15,8 +15,12 @@ public static class AudioCatalogues
     public static SoundDataObject sounds { get { Check(); return _sounds ??= Resources.Load<SoundDataObject>(SoundDataObject.ASSET_NAME) ?? new SoundDataObject(); } }
     public static MusicDataObject music { get { Check(); return _music ??= Resources.Load<MusicDataObject>(MusicDataObject.ASSET_NAME) ?? new MusicDataObject(); } }
 
+    /// <summary>Clip names in audio objects are the synthesiser's definitions.</summary>
+    public static void UseLibrary() => Corvane.Audio.AudioClipName.resolve ??= AudioLibrary.Clip;
+
     static void Check()
     {
+        UseLibrary();
         if (ReferenceEquals(_loadedFor, EngineHost.current)) return;
         _loadedFor = EngineHost.current;
         _sounds = null;

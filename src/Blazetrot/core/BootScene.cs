@@ -10,7 +10,7 @@ public sealed class BootScene : Component
     {
         ApplyMuteOptions();
         FrameRate.SetUp();
-        AudioLibrary.Warm();
+        if (EngineHost.current?.audio != null) AudioLibrary.Warm();
         StartSocialServices();
     }
 

@@ -10,5 +10,9 @@ public sealed partial class WorldDataObject
     public WorldInfo?[] worlds = Array.Empty<WorldInfo?>();
 
     /// <summary>The asset, or an empty catalogue (reported by the loader) when it cannot be read.</summary>
-    public static WorldDataObject Load() => Resources.Load<WorldDataObject>(ASSET_NAME) ?? new WorldDataObject();
+    public static WorldDataObject Load()
+    {
+        AudioCatalogues.UseLibrary();
+        return Resources.Load<WorldDataObject>(ASSET_NAME) ?? new WorldDataObject();
+    }
 }

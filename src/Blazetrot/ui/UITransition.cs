@@ -52,6 +52,8 @@ public sealed class UITransition : Component
         }
         cover = 1f;
         if (_image != null) _image.color = Rgba.black;
+        // The next scene brings its own music.
+        Corvane.Audio.AudioManager.StopAllMusic();
         var done = _onCovered;
         _onCovered = null;
         done?.Invoke();

@@ -21,9 +21,20 @@ public static class AudioLibrary
         public string file = "";
         public string? error;
         public int frames;
-        public Task<float[]>? samples;
+        public Func<float[]>? render;
         public AudioClip? clip;
         public bool reported;
+        Task<float[]>? _samples;
+
+        /// <summary>The samples, rendering (or reading the cache) on a worker from the first call on.</summary>
+        public Task<float[]>? samples
+        {
+            get
+            {
+                if (render == null) return null;
+                lock (this) return _samples ??= Task.Run(render);
+            }
+        }
     }
 
     static readonly ConcurrentDictionary<string, Lazy<Entry>> _entries = new();
@@ -39,9 +50,11 @@ public static class AudioLibrary
                 e.reported = true;
                 Log.Error($"Audio: {e.error}; it plays as silence");
             }
-            return e.clip ??= e.error != null || e.samples == null
+            // With a device the samples will soon be wanted: start on them now, off the main thread.
+            if (EngineHost.current?.audio != null) _ = e.samples;
+            return e.clip ??= e.error != null || e.render == null
                 ? AudioClip.Create(name, new float[(int)(SILENT_SECONDS * SynthVoice.SAMPLE_RATE)], 1, SynthVoice.SAMPLE_RATE)
-                : AudioClip.CreateStreamed(name, e.frames, 1, SynthVoice.SAMPLE_RATE, () => e.samples.Result);
+                : AudioClip.CreateStreamed(name, e.frames, 1, SynthVoice.SAMPLE_RATE, () => e.samples!.Result);
         }
     }
 
@@ -53,7 +66,7 @@ public static class AudioLibrary
         return _entries.GetOrAdd(file + "\n" + cache, _ => new Lazy<Entry>(() => Prepare(name, file, cache))).Value;
     }
 
-    /// <summary>Reads and starts rendering every definition under data/audio/ on a worker thread (start-up).</summary>
+    /// <summary>Reads and renders every definition under data/audio/ on worker threads (start-up, when there is a device to hear them).</summary>
     public static Task Warm()
     {
         var folder = Path.Combine(App.contentPath, FOLDER);
@@ -68,7 +81,7 @@ public static class AudioLibrary
                 var file = Path.Combine(content, FOLDER, name + ".json");
                 string? c = cache != null ? Path.Combine(cache, FOLDER) : null;
                 _entries.GetOrAdd(file + "\n" + c, _ => new Lazy<Entry>(() => Prepare(name, file, c)));
-                _ = _entries[file + "\n" + c].Value;
+                _ = _entries[file + "\n" + c].Value.samples;
             }
         });
     }
@@ -103,13 +116,13 @@ public static class AudioLibrary
             }
             var hash = AudioRenderCache.Hash(music ? "music" : "sound", bytes);
             int frames = e.frames;
-            e.samples = Task.Run(() =>
+            e.render = () =>
             {
                 if (cacheFolder != null && AudioRenderCache.TryLoad(cacheFolder, hash, frames) is { } hit) return hit;
                 var s = render();
                 if (cacheFolder != null) AudioRenderCache.Store(cacheFolder, hash, s);
                 return s;
-            });
+            };
         }
         catch (SynthDefinitionException ex) { e.error = ex.Message; }
         return e;

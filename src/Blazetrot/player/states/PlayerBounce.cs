@@ -18,6 +18,8 @@ public sealed class PlayerBounce : CharacterState<PlayerController>
         s.dead!.onEnterEvent.Add(_deactivate);
     }
 
+    protected override void OnEnter() => AudioClipManager.Play(Sounds.Snoutle_Bounce, parent!.position);
+
     protected override void UpdateState()
     {
         if (parent!.logic.isGrounded) Deactivate();

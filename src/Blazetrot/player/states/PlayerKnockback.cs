@@ -20,5 +20,7 @@ public sealed class PlayerKnockback : CharacterState<PlayerController>
         s.jump!.onJump.Add(_deactivate);
     }
 
+    protected override void OnEnter() => AudioClipManager.Play(Sounds.Snoutle_Knockback, transform);
+
     public override void OnReset() => Deactivate();
 }
