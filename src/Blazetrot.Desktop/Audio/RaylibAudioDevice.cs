@@ -7,7 +7,9 @@ namespace Blazetrot.Desktop;
 /// The engine's voices on raylib's audio device. Short clips play from one shared sound buffer per clip; long,
 /// looping or part-way clips are streamed a block at a time. Enough voices for the game's 2 music and 32 sound
 /// channels with room to spare; past <see cref="MAX_VOICES"/> a new voice is refused (0), which sources accept.
-/// When no device opens the game runs silent and the log says so once.
+/// A stopped voice fades out over <see cref="STOP_FADE_FRAMES"/> frames instead of cutting off, and a limiter on the
+/// mix (<see cref="MasterLimiter"/>) keeps many voices at once from clipping. When no device opens the game runs
+/// silent and the log says so once.
 /// </summary>
 public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -27,6 +29,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     readonly List<int> _done = new();
     readonly List<Sound> _sounds = new();
     int _nextId;
+    int _started;
     bool _open;
 
     /// <summary>True when the device opened and sound is heard.</summary>
@@ -88,6 +91,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
                 ? new StreamVoice(clip.data, clip.channels, clip.frequency, startFrame, pitch, volume, loop)
                 : new SoundVoice(SharedSound(clip), pitch, volume);
             int id = ++_nextId;
+            _started++;
             _voices[id] = voice;
             _volumes[id] = volume;
             return id;
@@ -141,6 +145,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Dispose()
     {
         if (!_open) return;
+        Log.Info($"Audio: {_started} {(_started == 1 ? "voice" : "voices")} played");
         MasterLimiter.Detach();
         foreach (var v in _voices.Values) v.Release();
         _voices.Clear();
