@@ -4,7 +4,7 @@ namespace Blazetrot;
 public static class ResetManager
 {
     /// <summary>The default channel.</summary>
-    public const string GLOBAL_KEY = "GLOBAL";
+    public const string GLOBAL_KEY = Channels.GLOBAL;
 
     /// <summary>The registered objects by channel.</summary>
     public static readonly ChannelMap<IResetable> data = new();

@@ -64,7 +64,7 @@ public sealed class ParallaxBackdrop : Component
         }
         else
         {
-            var cam = GameObject.FindWithTag("MainCamera");
+            var cam = GameObject.FindWithTag(Tags.MAIN_CAMERA);
             _camera = cam?.transform;
             _view = cam?.GetComponentInChildren<Camera>();
         }

@@ -13,10 +13,10 @@ public static class LevelObjectFactories
 
     static LevelObjectFactories()
     {
-        Register("Point", static (_, _) => null);
-        foreach (var tag in new[] { "Killer", "Jump", "Finish", "QuickSand", "HeightCap" })
+        Register(LevelClassNames.POINT, static (_, _) => null);
+        foreach (var tag in LevelClassNames.TAGGED_TRIGGERS)
             Register(tag, (o, b) => TaggedTrigger(o, b, tag));
-        Register("Activator", BuildActivator);
+        Register(LevelClassNames.ACTIVATOR, BuildActivator);
     }
 
     /// <summary>Sets the builder of <paramref name="className"/> (replacing one set before).</summary>

@@ -73,16 +73,15 @@ public sealed class PlayerSlide : CharacterState<PlayerController>
     protected override void UpdateState()
     {
         var s = parent!.states;
-        var c = s.movement!.character;
         s.motor!.speed.Set(speed);
         activeTime += Time.deltaTime;
-        if (c.CheckGround(-0.5f, 1, 0.25f) || c.CheckGround(0.5f, 1, 0.25f))
+        if (parent.logic.isCeilingAtSides)
             activeTime = MathF.Min(duration - tunnelExtension, activeTime);
         else if (activeTime >= duration && parent.logic.isGrounded)
         {
             Deactivate();
             // The configured maximum, read without the copy origSpeed would allocate.
-            s.movement.velocity.x = MathF.Min(s.movement.velocity.x, s.motor._speed.maxSpeed);
+            s.movement!.velocity.x = MathF.Min(s.movement.velocity.x, s.motor._speed.maxSpeed);
         }
     }
 

@@ -5,6 +5,8 @@ public sealed class PlayerWallSlide : CharacterState<PlayerController>
 {
     /// <summary>Fall speed limit while wall sliding.</summary>
     public float fallSpeed;
+    /// <summary>Share of an upward speed kept on touching the wall.</summary>
+    public float riseFactor;
 
     readonly Action _deactivate;
     public PlayerWallSlide() => _deactivate = Deactivate;
@@ -20,7 +22,7 @@ public sealed class PlayerWallSlide : CharacterState<PlayerController>
     protected override void OnEnter()
     {
         var m = parent!.states.movement!;
-        if (m.velocity.y > 0f) m.velocity.y *= 0.9f;
+        if (m.velocity.y > 0f) m.velocity.y *= riseFactor;
     }
 
     protected override void UpdateState()
