@@ -6,7 +6,7 @@ namespace Blazetrot;
 /// The level camera as a character: it keeps the hero a fixed fraction of the view from its left edge, follows him
 /// vertically with a dead zone, and never shows the world outside the level's limits.
 /// </summary>
-public sealed class CameraController : CharacterBase, ICameraView
+public sealed class CameraController : CharacterBase
 {
     /// <summary>The rendering camera, the first on this object or below it.</summary>
     public Camera cam = null!;

@@ -3,6 +3,8 @@ namespace Blazetrot;
 /// <summary>Returns the level to its initial state by channel. Objects register on creation and unregister on destruction.</summary>
 public static class ResetManager
 {
+    static ResetManager() => GameStatics.OnReset(static () => data.Clear());
+
     /// <summary>The default channel.</summary>
     public const string GLOBAL_KEY = Channels.GLOBAL;
 

@@ -3,6 +3,8 @@ namespace Blazetrot;
 /// <summary>Freezes and resumes the level by channel. Objects register on creation and unregister on destruction.</summary>
 public static class SuspensionManager
 {
+    static SuspensionManager() => GameStatics.OnReset(static () => data.Clear());
+
     /// <summary>The default channel.</summary>
     public const string GLOBAL_KEY = Channels.GLOBAL;
 

@@ -57,7 +57,7 @@ public sealed class ParallaxBackdrop : Component
 
     protected override void Start()
     {
-        if (Game.camera is Component { alive: true } c)
+        if (Game.camera is { alive: true } c)
         {
             _camera = c.transform;
             _view = c.GetComponentInChildren<Camera>();

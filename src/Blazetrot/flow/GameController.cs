@@ -9,6 +9,8 @@ namespace Blazetrot;
 [ExecutionOrder(-50)]
 public sealed class GameController : Component
 {
+    static GameController() => GameStatics.OnReset(Forget);
+
     /// <summary>The world of the level scene created last.</summary>
     public static World world { get; private set; }
 

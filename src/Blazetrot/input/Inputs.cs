@@ -5,6 +5,8 @@ namespace Blazetrot;
 /// <summary>The five game actions. They live for the whole process; game code reads their <c>onPressed</c>.</summary>
 public static class Inputs
 {
+    static Inputs() => GameStatics.OnReset(Forget);
+
     /// <summary>One processor per action, by <see cref="GameAction"/> value, created once in that order.</summary>
     public static readonly InputProcessor[] all = Array.ConvertAll(GameActions.all, static _ => new InputProcessor());
 

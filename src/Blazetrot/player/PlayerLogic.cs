@@ -42,7 +42,7 @@ public sealed class PlayerLogic : Component, ICharacterReceiver<PlayerController
     const float CEILING_REACH = 0.25f;
 
     /// <summary>True when the upward probe <paramref name="xOffset"/> from the box's centre meets something within reach.</summary>
-    public bool CeilingAt(float xOffset) => character.CheckGround(xOffset, 1, CEILING_REACH);
+    bool CeilingAt(float xOffset) => character.CheckGround(xOffset, 1, CEILING_REACH);
     public bool isActive => !isDead && !isCheckpointPose && !parent.isSuspended && !states.end!.active;
 
     // Rules

@@ -13,6 +13,19 @@ public static class LevelObjectFactories
 
     static LevelObjectFactories()
     {
+        RegisterBuiltIns();
+        GameStatics.OnReset(Forget);
+    }
+
+    // A new host starts with the built-in builders only; the game's install registers the others again.
+    static void Forget()
+    {
+        _factories.Clear();
+        RegisterBuiltIns();
+    }
+
+    static void RegisterBuiltIns()
+    {
         Register(LevelClassNames.POINT, static (_, _) => null);
         foreach (var tag in LevelClassNames.TAGGED_TRIGGERS)
             Register(tag, (o, b) => TaggedTrigger(o, b, tag));

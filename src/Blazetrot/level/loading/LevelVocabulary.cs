@@ -4,7 +4,7 @@ namespace Blazetrot;
 
 /// <summary>
 /// The classes a level map's objects may have, with their shapes and properties (data/levels/README.md lists the
-/// same). Later level objects add classes or properties with <see cref="Define"/>.
+/// same). Code may add or replace a class with <see cref="Define"/>.
 /// </summary>
 public static class LevelVocabulary
 {

@@ -8,16 +8,13 @@ public sealed class PlayerWallSlide : CharacterState<PlayerController>
     /// <summary>Share of an upward speed kept on touching the wall.</summary>
     public float riseFactor;
 
-    readonly Action _deactivate;
-    public PlayerWallSlide() => _deactivate = Deactivate;
-
     public override void SetReferenceToCharacter(PlayerController p)
     {
         base.SetReferenceToCharacter(p);
         p.states.wallSlide = this;
     }
 
-    public override void Init() => parent!.states.wallJump!.onJump.Add(_deactivate);
+    public override void Init() => parent!.states.wallJump!.onJump.Add(deactivate);
 
     protected override void OnEnter()
     {

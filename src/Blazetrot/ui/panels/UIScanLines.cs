@@ -3,6 +3,8 @@ namespace Blazetrot;
 /// <summary>The modal scan-line backdrop; <see cref="active"/> holds while it covers the level.</summary>
 public static class UIScanLines
 {
+    static UIScanLines() => GameStatics.OnReset(static () => active = false);
+
     /// <summary>True while the backdrop shows (the pause action is ignored then).</summary>
     public static bool active;
 }

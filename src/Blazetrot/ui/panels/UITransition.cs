@@ -9,6 +9,8 @@ namespace Blazetrot;
 /// </summary>
 public sealed class UITransition : Component
 {
+    static UITransition() => GameStatics.OnReset(Forget);
+
     /// <summary>Seconds the cover takes to close.</summary>
     public const float COVER_TIME = 0.25f;
 
