@@ -22,6 +22,8 @@ public static class GameSetup
         }
         SceneFlow.Track();
         PhysicsSettings.Apply();
+
+        // Builders of level object classes, one line each; what every level adds is listed in LevelRig.
         MovingPlatformFactory.Register();
         SignFactory.Register();
         HeroLevelPart.Register();
