@@ -23,6 +23,7 @@ public static class GameSetup
             SceneManager.catalogue = new SceneCatalogue(new[] { BOOT_SCENE });
         }
         SceneFlow.Track();
+        UITransition.Install();
         PhysicsSettings.Apply();
         MovingPlatformFactory.Register();
         SignFactory.Register();

@@ -23,7 +23,7 @@ public static class GameStatics
         GameServices.Forget();
         UIPause.Forget();
         UITransition.Forget();
-        UIScanLines.active = false;
+        UIScanLines.Forget();
         UIIntro.active = false;
         UIMenuTiles.moveToIndex = -1;
     }
