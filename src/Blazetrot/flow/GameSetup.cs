@@ -21,6 +21,7 @@ public static class GameSetup
             SceneManager.catalogue = new SceneCatalogue(new[] { SceneNames.BOOT });
         }
         SceneFlow.Track();
+        UITransition.Install();
         PhysicsSettings.Apply();
 
         // Builders of level object classes, one line each; what every level adds is listed in LevelRig.

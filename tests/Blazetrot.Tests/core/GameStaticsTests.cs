@@ -1,4 +1,5 @@
 using Blazetrot.Engine;
+using Blazetrot.Tests.UI.Panels;
 
 namespace Blazetrot.Tests.Core;
 
@@ -19,7 +20,7 @@ public class GameStaticsTests
         ScoreManager.time = 12f;
         LevelObjectFactories.Register("Leftover", static (o, b) => b.NewObject(o));
         UIPause.Toggle();
-        UIScanLines.active = true;
+        ModalBackdrop.Set(true);
         UIMenuTiles.moveToIndex = 3;
         Inputs.jump.Update(true);
         Assert.Equal(1, heard);
@@ -33,6 +34,7 @@ public class GameStaticsTests
         Assert.Null(LevelObjectFactories.Find("Leftover"));
         Assert.NotNull(LevelObjectFactories.Find(LevelClassNames.POINT)); // the built-in builders stay
         Assert.False(UIPause.isOpen);
+        Assert.Null(UIScanLines.instance);
         Assert.False(UIScanLines.active);
         Assert.Equal(-1, UIMenuTiles.moveToIndex);
         Assert.False(Inputs.jump.isDown);
