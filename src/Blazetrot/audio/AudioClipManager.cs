@@ -10,6 +10,8 @@ namespace Blazetrot;
 /// </summary>
 public sealed class AudioClipManager : Component
 {
+    static AudioClipManager() => GameStatics.OnReset(static () => instance = null);
+
     public static AudioClipManager? instance;
 
     /// <summary>The scene's sound catalogue.</summary>

@@ -8,6 +8,9 @@ namespace Corvane.Audio;
 /// </summary>
 public static class AudioManager
 {
+    // The channels belong to one host: a new host (tests, tools) starts with none.
+    static AudioManager() => Blazetrot.GameStatics.OnReset(Forget);
+
     public const int MUSIC_CHANNELS = 2;
     public const int SOUND_CHANNELS = 32;
 
