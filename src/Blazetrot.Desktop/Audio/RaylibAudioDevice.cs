@@ -32,6 +32,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     int _started;
     bool _open;
 
+    /// <summary>Voices started since the device opened.</summary>
+    public int voicesStarted => _started;
+
     /// <summary>True when the device opened and sound is heard.</summary>
     public bool isOpen => _open;
 
@@ -87,7 +90,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             int startFrame = (int)(Math.Max(0f, startTime) * clip.frequency);
             if (startFrame >= clip.samples && !loop) return 0;
             if (loop && clip.samples > 0) startFrame %= clip.samples;
-            Voice voice = clip.isStreamed || loop || startFrame > 0 || clip.length > STREAM_ABOVE_SECONDS
+            // A clip whose samples came from a loader (rendered sounds) is a short sound like any other once loaded.
+            Voice voice = loop || startFrame > 0 || clip.length > STREAM_ABOVE_SECONDS
                 ? new StreamVoice(clip.data, clip.channels, clip.frequency, startFrame, pitch, volume, loop)
                 : new SoundVoice(SharedSound(clip), pitch, volume);
             int id = ++_nextId;
@@ -145,7 +149,6 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     public void Dispose()
     {
         if (!_open) return;
-        Log.Info($"Audio: {_started} {(_started == 1 ? "voice" : "voices")} played");
         MasterLimiter.Detach();
         foreach (var v in _voices.Values) v.Release();
         _voices.Clear();

@@ -154,6 +154,7 @@ public sealed class DesktopApp
             renderer.Render();
         }
         Log.Info($"Blazetrot: stopped after {frames} frames");
+        if (audio is { isOpen: true }) Log.Info($"Audio: {audio.voicesStarted} {(audio.voicesStarted == 1 ? "voice" : "voices")} played");
         return 0;
     }
 
