@@ -17,7 +17,8 @@ public class MenuMusicManagerTests
                 menuTrack = new MusicObject { track = AudioRig.Clip("menu-" + i, 30f) },
             }).ToArray(),
         };
-        UIMenuTiles.currentWorldIndex = startWorld;
+        // The world select's own start world; only one test needs another than the first.
+        if (startWorld != 0) UIMenuTiles.currentWorldIndex = startWorld;
         var menu = MenuMusicManager.Create(worlds);
         rig.Step();
         return (rig, menu, worlds);
@@ -39,7 +40,11 @@ public class MenuMusicManagerTests
     [Fact]
     public void Switching_there_and_back_quickly_restarts_each_fade_from_its_own_start()
     {
-        var (rig, menu, worlds) = Menu(1);
+        var (rig, menu, worlds) = Menu(0);
+        UIMenuTiles.onWorldChanged.Invoke(worlds.worlds[1]);
+        rig.Step(40);
+        Assert.Equal(new[] { 0f, 1f, 0f, 0f, 0f, 0f }, Volumes(menu));
+
         UIMenuTiles.onWorldChanged.Invoke(worlds.worlds[2]);
         rig.Step(7);
         Assert.InRange(menu.sources[1].volume, 0.7f, 0.8f);
@@ -57,12 +62,12 @@ public class MenuMusicManagerTests
     [Fact]
     public void Same_world_or_none_changes_nothing()
     {
-        var (rig, menu, worlds) = Menu(3);
-        UIMenuTiles.onWorldChanged.Invoke(worlds.worlds[3]);
+        var (rig, menu, worlds) = Menu(0);
+        UIMenuTiles.onWorldChanged.Invoke(worlds.worlds[0]);
         UIMenuTiles.onWorldChanged.Invoke(null);
         rig.Step(5);
-        Assert.Equal(3, menu.worldIndex);
-        Assert.Equal(1f, menu.sources[3].volume);
+        Assert.Equal(0, menu.worldIndex);
+        Assert.Equal(1f, menu.sources[0].volume);
     }
 
     [Fact]
