@@ -14,10 +14,9 @@ public sealed class DesktopAudioTests : IDisposable
 
     public void Dispose() { try { Directory.Delete(_dir, true); } catch (IOException) { } }
 
-    [DisplayFact]
+    [AlsaDisplayFact]
     public void Sounds_play_through_the_null_device_without_errors()
     {
-        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/share/alsa/alsa.conf")) return;
         var (code, output, log) = Run("pcm.!default {\n  type null\n}\n");
         Assert.True(code is 0 or 1, $"exit code {code}\n{output}");
         Assert.Contains("Audio: sound device open", log);
@@ -27,10 +26,9 @@ public sealed class DesktopAudioTests : IDisposable
         Assert.DoesNotContain("ALSA", output);
     }
 
-    [DisplayFact]
+    [AlsaDisplayFact]
     public void Without_a_device_the_game_runs_silent_and_says_so_once()
     {
-        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/share/alsa/alsa.conf")) return;
         var (code, output, log) = Run("pcm.!default {\n  type hw\n  card 99\n}\n");
         Assert.True(code is 0 or 1, $"exit code {code}\n{output}");
         Assert.DoesNotContain("[error]", log);
@@ -44,7 +42,7 @@ public sealed class DesktopAudioTests : IDisposable
     (int code, string output, string log) Run(string alsaDefault)
     {
         var alsa = Path.Combine(_dir, "alsa.conf");
-        File.WriteAllText(alsa, "</usr/share/alsa/alsa.conf>\n" + alsaDefault);
+        File.WriteAllText(alsa, $"<{AlsaDisplayFactAttribute.ALSA_CONF}>\n" + alsaDefault);
         var replay = Path.Combine(_dir, "jump.json");
         File.WriteAllText(replay, """{"version":1,"scene":"Farm","seed":1,"frameRate":60,"maxFrames":90,"jump":[30],"slide":[],"shoot":[]}""");
 
