@@ -90,4 +90,7 @@ public sealed class CameraController : CharacterBase, ICameraView
 
     /// <summary>True when the point lies strictly inside the view.</summary>
     public bool ViewContains(Vec2 point) => states.bounds!.Contains(point);
+
+    /// <summary>The size of the view, as the bounds state worked it out.</summary>
+    public Vec2 viewSize => states.bounds!.size;
 }

@@ -28,7 +28,7 @@ public static class GameSetup
         MovingPlatformFactory.Register();
         SignFactory.Register();
         LevelObjectArt.AddToLevels();
-        BackdropLevelPart.AddToLevels();
+        BackgroundLevelPart.AddToLevels();
         HeroLevelPart.AddToLevels();
 
         SceneManager.RegisterBuilder(BOOT_SCENE, static _ => new GameObject("Boot").AddComponent<BootScene>());

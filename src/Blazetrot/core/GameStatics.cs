@@ -26,5 +26,6 @@ public static class GameStatics
         UIScanLines.active = false;
         UIIntro.active = false;
         UIMenuTiles.moveToIndex = -1;
+        MenuBackground.Forget();
     }
 }

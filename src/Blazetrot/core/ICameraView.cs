@@ -9,4 +9,8 @@ public interface ICameraView
     bool alive { get; }
     /// <summary>True when <paramref name="point"/> lies strictly inside the camera's view.</summary>
     bool ViewContains(Vec2 point);
+    /// <summary>The transform the camera moves (what backgrounds hang from).</summary>
+    Transform transform { get; }
+    /// <summary>The width and height of the view in world units.</summary>
+    Vec2 viewSize { get; }
 }

@@ -159,5 +159,6 @@ public class ObjectPoolTests
         Aabb _box;
         public CameraStub Init(Aabb box) { _box = box; return this; }
         public bool ViewContains(Vec2 p) => MathF.Abs(p.x - _box.center.x) < _box.extents.x && MathF.Abs(p.y - _box.center.y) < _box.extents.y;
+        public Vec2 viewSize => _box.extents * 2f;
     }
 }
