@@ -27,5 +27,6 @@ public static class GameStatics
         UIIntro.active = false;
         UIMenuTiles.moveToIndex = -1;
         MenuBackground.Forget();
+        GroupAnimationManager.Forget();
     }
 }

@@ -95,6 +95,7 @@ public sealed class BackgroundLayout
         if (posters != null)
         {
             var go = new GameObject("Posters", root.transform);
+            go.transform.localPosition = new Vec3(0f, posters.y, 0f);
             var p = go.AddComponent<ToyBGPosterSpawner>();
             p.sprites = new Sprite[posters.sprites.Count];
             for (int i = 0; i < p.sprites.Length; i++)

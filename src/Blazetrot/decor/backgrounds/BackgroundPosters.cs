@@ -7,6 +7,8 @@ public sealed class BackgroundPosters
     public List<string> sprites = new();
     /// <summary>The size of a poster in world units.</summary>
     public float width = 2f, height = 2f;
+    /// <summary>How far the row the posters' heights are picked from is moved up from the view's centre.</summary>
+    public float y;
     /// <summary>Drift at a constant speed instead of following the camera.</summary>
     public bool autoScroll;
     /// <summary>Divisor of the movement.</summary>
