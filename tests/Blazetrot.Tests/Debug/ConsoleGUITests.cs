@@ -99,7 +99,7 @@ public class ConsoleGUITests
         Assert.True(message.fullLog);
         Assert.Equal($"<color=red>broken\n{message.stackTrace}</color>", message.text);
         var shown = Texts().Single(t => t.text!.StartsWith("broken"));
-        Assert.Equal("broken\n" + message.stackTrace, shown.text);
+        Assert.Equal("broken\n" + message.stackTrace.TrimEnd(), shown.text);
         Assert.Equal(new Rgba(1f, 0.25f, 0.25f), shown.color);
         r.Click(Rect.Intersect(shown.rect, shown.clip).center); // the part of the now taller line inside the list
         Assert.False(message.fullLog);

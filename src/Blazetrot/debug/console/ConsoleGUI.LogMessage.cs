@@ -50,7 +50,7 @@ public sealed partial class ConsoleGUI
         public void ToggleFullLog()
         {
             fullLog = !fullLog;
-            _shown = fullLog && stackTrace.Length > 0 ? condition + "\n" + stackTrace : condition;
+            _shown = fullLog && stackTrace.Length > 0 ? condition + "\n" + stackTrace.TrimEnd() : condition;
         }
     }
 }

@@ -11,6 +11,8 @@ public sealed class BackgroundLayout
 {
     /// <summary>The sorting layer backgrounds draw on.</summary>
     public const string SORTING_LAYER = "Background";
+    /// <summary>The sorting order of the farthest layer; the others follow it, all behind the posters and the signs.</summary>
+    public const int FIRST_SORTING_ORDER = -100;
 
     /// <summary>Parallax groups, back to front.</summary>
     public List<BackgroundGroup> groups = new();
@@ -63,8 +65,7 @@ public sealed class BackgroundLayout
     public GameObject BuildTemplate(string name)
     {
         var root = GameObject.CreateTemplate(name);
-        int total = 0, order = 0;
-        foreach (var g in groups) total += g.layers.Count;
+        int order = FIRST_SORTING_ORDER;
         foreach (var g in groups)
         {
             var go = new GameObject(g.kind.ToString(), root.transform);
@@ -89,7 +90,7 @@ public sealed class BackgroundLayout
                 var layer = new GameObject(l.sprite, go.transform);
                 layer.transform.localPosition = new Vec3(0f, 0f, l.depth);
                 if (l.verticalDepth != 0f) layer.AddComponent<ParallaxVerticalDepth>().depth = l.verticalDepth;
-                AddTile(layer.transform, l, order++ - total);
+                AddTile(layer.transform, l, order++);
             }
         }
         if (posters != null)
