@@ -14,6 +14,8 @@ public sealed class MenuBackground : Component
     static GameObject? _template;
     static bool _tried;
 
+    static MenuBackground() => GameStatics.OnReset(Forget);
+
     protected override void Start()
     {
         if (!_tried)
@@ -25,5 +27,5 @@ public sealed class MenuBackground : Component
     }
 
     // A template of an old host belongs to nobody; build again on next use.
-    internal static void Forget() { _template = null; _tried = false; }
+    static void Forget() { _template = null; _tried = false; }
 }

@@ -64,7 +64,7 @@ public partial class ParallaxBackground : Component
     {
         if (Game.camera is { alive: true } c)
         {
-            view = c.transform.gameObject.GetComponentInChildren<Camera>();
+            view = c.cam;
             return c.transform;
         }
         view = Camera.main;
@@ -73,7 +73,7 @@ public partial class ParallaxBackground : Component
 
     float ViewWidth()
     {
-        if (Game.camera is { alive: true } c) return c.viewSize.x;
+        if (Game.camera is { alive: true } c) return c.states.bounds!.size.x;
         return _view != null ? 2f * _view.orthographicSize * _view.aspect : 0f;
     }
 }

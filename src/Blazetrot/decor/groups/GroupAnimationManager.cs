@@ -18,6 +18,8 @@ public sealed partial class GroupAnimationManager : Component, IResetable, ISusp
 
     public bool isSuspended { get; set; }
 
+    static GroupAnimationManager() => GameStatics.OnReset(Forget);
+
     protected override void Awake()
     {
         data.Clear();
@@ -62,5 +64,5 @@ public sealed partial class GroupAnimationManager : Component, IResetable, ISusp
         if (data.TryGetValue(key, out var list)) list.Remove(sprRen);
     }
 
-    internal static void Forget() => data.Clear();
+    static void Forget() => data.Clear();
 }
