@@ -97,7 +97,8 @@ public sealed partial class ConsoleGUI : Component
         ImGuiLayout.End();
     }
 
-    // A dark pane under the list, so light and dark scenes alike leave the lines readable; it lets presses through.
+    // A dark pane under the list, so light and dark scenes alike leave the lines readable. It is opaque to presses:
+    // a click on a line must not also press an on-screen button under it.
     static GameObject CreateBackdrop(Transform parent)
     {
         var canvasGo = new GameObject("Console Backdrop", parent);
@@ -105,7 +106,6 @@ public sealed partial class ConsoleGUI : Component
         var pane = new GameObject("Pane", canvasGo.transform);
         var image = pane.AddComponent<Image>();
         image.color = new Rgba(0f, 0f, 0f, 0.6f);
-        image.raycastTarget = false;
         var rt = image.rectTransform;
         rt.anchorMin = new Vec2(0.5f, 0f);
         rt.anchorMax = new Vec2(1f, 0.5f);

@@ -106,6 +106,28 @@ public class ConsoleGUITests
         Assert.Single(Texts(), t => t.text == "broken");
     }
 
+    sealed class PressCounter : Component, IPointerDownHandler
+    {
+        public int presses;
+        public void OnPointerDown(PointerEventData e) => presses++;
+    }
+
+    [Fact]
+    public void While_open_its_quarter_keeps_clicks_from_the_buttons_under_it()
+    {
+        var r = Start();
+        var canvas = new GameObject("Controls").AddComponent<Canvas>();
+        var button = new GameObject("Button", canvas.transform);
+        button.AddComponent<Image>().rectTransform.Stretch();
+        var counter = button.AddComponent<PressCounter>();
+        r.Click(new Vec2(1000f, 100f));
+        Assert.Equal(1, counter.presses);
+        r.Press(ConsoleGUI.TOGGLE_KEY);
+        r.Click(new Vec2(1000f, 100f)); // on the console
+        r.Click(new Vec2(200f, 100f));  // beside it
+        Assert.Equal(2, counter.presses);
+    }
+
     [Fact]
     public void Scrolling_up_by_hand_holds_until_the_next_message_then_the_list_jumps_to_its_end()
     {
