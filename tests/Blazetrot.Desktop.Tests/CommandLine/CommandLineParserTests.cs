@@ -19,6 +19,8 @@ public class CommandLineParserTests
         { ["--help"], o => o.help },
         { ["--print-first-frame"], o => o.printFirstFrame },
         { ["--uncapped"], o => o.uncapped },
+        { ["--dev"], o => o.dev },
+        { [], o => !o.dev },
     };
 
     [Theory, MemberData(nameof(Accepted))]
@@ -69,7 +71,7 @@ public class CommandLineParserTests
     {
         var stdout = new StringWriter();
         Assert.Equal(0, DesktopMain.Run(["--help"], stdout, new StringWriter()));
-        foreach (var flag in new[] { "--scene", "--data-dir", "--fullscreen", "--windowed", "--size", "--seed", "--frames", "--screenshot", "--headless", "--help" })
+        foreach (var flag in new[] { "--scene", "--data-dir", "--fullscreen", "--windowed", "--size", "--seed", "--frames", "--screenshot", "--headless", "--dev", "--help" })
             Assert.Contains(flag, stdout.ToString());
     }
 }

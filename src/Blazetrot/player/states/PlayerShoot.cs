@@ -2,7 +2,7 @@ using Blazetrot.Engine;
 
 namespace Blazetrot;
 
-/// <summary>The shot: an instant action. The fireball itself comes with the level objects; for now it only raises <see cref="onShoot"/>.</summary>
+/// <summary>The shot: an instant action that raises <see cref="onShoot"/>.</summary>
 public sealed class PlayerShoot : CharacterState<PlayerController>
 {
     /// <summary>Runs after every shot.</summary>
@@ -14,5 +14,9 @@ public sealed class PlayerShoot : CharacterState<PlayerController>
         p.states.shoot = this;
     }
 
-    public override void Activate() => onShoot.Invoke();
+    public override void Activate()
+    {
+        AudioClipManager.Play(Sounds.Snoutle_Shoot, transform);
+        onShoot.Invoke();
+    }
 }
