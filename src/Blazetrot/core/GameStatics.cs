@@ -24,6 +24,9 @@ public static class GameStatics
         UIPause.Forget();
         UITransition.Forget();
         UIScanLines.Forget();
+        UICheckpoint.Forget();
+        DrinkStand.Forget();
+        Pepper.Forget();
         UIIntro.active = false;
         UIMenuTiles.moveToIndex = -1;
     }

@@ -17,6 +17,7 @@ public static class LevelRig
         var controller = new GameObject("Game Controller");
         controller.AddComponent<GameController>();
         controller.AddComponent<CheckpointManager>();
+        controller.AddComponent<ScoreManager>();
         controller.AddComponent<PrefabManager>();
 
         var input = new GameObject("Input");
