@@ -3,13 +3,22 @@ using Blazetrot.Engine;
 namespace Blazetrot;
 
 /// <summary>
-/// The part of every level scene built in code around its map: the controller object (game controller, checkpoint
-/// and effect managers), input (manager and desktop bindings), the map, and what the hero, camera and interface add through <see cref="parts"/>.
+/// Builds a level scene around its map: the controller object (game controller, checkpoint and effect managers),
+/// input (manager and desktop bindings), the map, then the level parts in <see cref="parts"/>.
 /// </summary>
 public static class LevelRig
 {
-    /// <summary>Builders run after the map, in order (the camera, the hero, the interface …).</summary>
-    public static readonly List<Action<LevelBuild>> parts = new();
+    /// <summary>What every level adds after its map, in this order: the hero first, as the camera starts from him.</summary>
+    static readonly Action<LevelBuild>[] parts =
+    {
+        HeroLevelPart.Build,
+        CameraLevelPart.Build,
+        static _ => OnScreenControls.Build(),
+        LevelObjectArt.Build,
+        BackdropLevelPart.Build,
+        HudBuilder.Build,
+        LevelPanels.Build,
+    };
 
     /// <summary>Builds the rig and <paramref name="map"/> into the scene being built.</summary>
     public static LevelBuild Build(LevelMap map)
@@ -26,10 +35,6 @@ public static class LevelRig
 
         var build = LevelBuilder.Build(map);
         foreach (var part in parts) part(build);
-
-        // Until the hero exists a level cannot be played through; let the player walk on.
-        if (!LevelObjectFactories.Has("Start"))
-            ScenePlaceholder.Create(SceneManager.activeScene.name, $"level loaded: {map.objects.Count} objects, {map.ground.Count} ground boxes; the hero is not built yet");
         return build;
     }
 }

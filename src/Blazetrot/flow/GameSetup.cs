@@ -25,27 +25,17 @@ public static class GameSetup
         SceneFlow.Track();
         UITransition.Install();
         PhysicsSettings.Apply();
-        OnScreenControls.AddToLevels();
         MovingPlatformFactory.Register();
         SignFactory.Register();
         PickupFactories.Register();
         CheckpointFactory.Register();
-        LevelObjectArt.AddToLevels();
-        BackdropLevelPart.AddToLevels();
-        HeroLevelPart.AddToLevels();
-        AddPart(HudBuilder.Build);
-        AddPart(LevelPanels.Build);
+        HeroLevelPart.Register();
 
         SceneManager.RegisterBuilder(BOOT_SCENE, static _ => new GameObject("Boot").AddComponent<BootScene>());
         SceneManager.RegisterResolver(static name => WorldIdentifier.IsLevelScene(name) && LevelScene.HasMap(name) ? LevelScene.Build : null);
         SceneManager.RegisterResolver(static name => SceneManager.catalogue.IndexOf(name) >= 0
             ? _ => ScenePlaceholder.Create(name, "not built yet")
             : null);
-    }
-
-    static void AddPart(Action<LevelBuild> part)
-    {
-        if (!LevelRig.parts.Contains(part)) LevelRig.parts.Add(part);
     }
 
     /// <summary>The scene the game starts in (the boot scene).</summary>
