@@ -15,7 +15,7 @@ public static class LevelRig
         CameraLevelPart.Build,
         static _ => OnScreenControls.Build(),
         LevelObjectArt.Build,
-        BackdropLevelPart.Build,
+        BackgroundLevelPart.Build,
         HudBuilder.Build,
         LevelPanels.Build,
     };

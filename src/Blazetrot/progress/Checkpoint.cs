@@ -8,6 +8,8 @@ namespace Blazetrot;
 /// </summary>
 public sealed class Checkpoint : Component, ICollectable, IResetable
 {
+    static Checkpoint() => GameStatics.OnReset(Forget);
+
     /// <summary>Fired with the checkpoint when the hero runs through it.</summary>
     public static readonly Callback<Checkpoint> onActivate = Callback<Checkpoint>.WithEmpty();
 

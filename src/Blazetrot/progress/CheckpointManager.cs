@@ -9,6 +9,8 @@ namespace Blazetrot;
 /// </summary>
 public sealed class CheckpointManager : Component, IResetable
 {
+    static CheckpointManager() => GameStatics.OnReset(Forget);
+
     /// <summary>Fired with the new current checkpoint when one is taken.</summary>
     public static readonly Callback<Checkpoint> onCheckpointChanged = Callback<Checkpoint>.WithEmpty();
 
@@ -116,6 +118,5 @@ public sealed class CheckpointManager : Component, IResetable
         // Listeners of an old host's heroes and cameras must not hear the new host's checkpoints.
         onCheckpointChanged.Clear();
         onCheckpointChanged.Add(static _ => { });
-        Blazetrot.Checkpoint.Forget();
     }
 }

@@ -9,6 +9,8 @@ namespace Blazetrot;
 /// </summary>
 public class ScoreManager : Component, IResetable
 {
+    static ScoreManager() => GameStatics.OnReset(Forget);
+
     /// <summary>The live manager; set on creation, never cleared.</summary>
     public static ScoreManager? instance { get; private set; }
 
@@ -104,4 +106,16 @@ public class ScoreManager : Component, IResetable
 
     /// <summary>A checkpoint was taken: resets rewind to its touch time from now on.</summary>
     public void OnCheckpointChanged(Checkpoint c) => checkpointedTime = timeCheckpointBuffer;
+
+    // A new host starts without a manager, at 0 seconds and 0 peppers, and with no listener of the old host's scenes.
+    static void Forget()
+    {
+        instance = null;
+        _time = 0f;
+        _peppers = 0;
+        onTimeChanged.Clear();
+        onTimeChanged.Add(static _ => { });
+        onPeppersChanged.Clear();
+        onPeppersChanged.Add(static _ => { });
+    }
 }

@@ -8,6 +8,8 @@ namespace Blazetrot;
 /// </summary>
 public sealed class DrinkStand : Component, IResetable
 {
+    static DrinkStand() => GameStatics.OnReset(Forget);
+
     /// <summary>Runs when the hero has sat down.</summary>
     public static readonly Callback onSnoutleLand = Callback.WithEmpty();
 

@@ -8,6 +8,8 @@ namespace Blazetrot;
 /// </summary>
 public sealed class Pepper : Component, ICollectable, IResetable
 {
+    static Pepper() => GameStatics.OnReset(Forget);
+
     /// <summary>Seconds within which the next pepper's sound rises in pitch.</summary>
     public const float PITCH_WINDOW = 0.5f;
     /// <summary>Pitch added per pepper of a quick run.</summary>

@@ -9,8 +9,6 @@ namespace Blazetrot;
 /// </summary>
 public sealed class PlayerAbduction : CharacterState<PlayerController>
 {
-    static readonly string[] UNFROZEN = { "Player", "Effects" };
-
     /// <summary>Seconds standing before the beam comes.</summary>
     public const float BEAM_DELAY = 2f;
     /// <summary>Seconds between the beam and the lift.</summary>
@@ -42,7 +40,7 @@ public sealed class PlayerAbduction : CharacterState<PlayerController>
         p.states.abduction = this;
     }
 
-    protected override void OnEnter() => SuspensionManager.SuspendAllExcept(UNFROZEN);
+    protected override void OnEnter() => SuspensionManager.SuspendAllExcept(Channels.UNFROZEN);
 
     protected override void UpdateState()
     {

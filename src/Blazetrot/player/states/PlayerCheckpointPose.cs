@@ -9,8 +9,6 @@ namespace Blazetrot;
 /// </summary>
 public sealed class PlayerCheckpointPose : CharacterState<PlayerController>
 {
-    static readonly string[] UNFROZEN = { "Player", "Effects" };
-
     /// <summary>Vertical speed of the pop-up out of the checkpoint.</summary>
     public float jumpForce = 14f;
     /// <summary>Seconds of posing on the ground.</summary>
@@ -75,13 +73,13 @@ public sealed class PlayerCheckpointPose : CharacterState<PlayerController>
             return;
         }
         if (active) Deactivate();
-        SuspensionManager.Unsuspend(UNFROZEN);
+        SuspensionManager.Unsuspend(Channels.UNFROZEN);
         Activate();
     }
 
     public override void OnUnsuspend()
     {
-        if (active && !parent!.isSuspended) SuspensionManager.SuspendAllExcept(UNFROZEN);
+        if (active && !parent!.isSuspended) SuspensionManager.SuspendAllExcept(Channels.UNFROZEN);
     }
 
     // The facing sign on x belongs to the graphic; only the size changes here.

@@ -8,8 +8,6 @@ namespace Blazetrot;
 /// </summary>
 public sealed class PlayerDead : CharacterState<PlayerController>
 {
-    static readonly string[] UNFROZEN = { "Player", "Effects" };
-
     /// <summary>Vertical speed given on death.</summary>
     public float upForce = 16f;
     /// <summary>Seconds since death.</summary>
@@ -27,7 +25,7 @@ public sealed class PlayerDead : CharacterState<PlayerController>
         movement.velocity = new Vec2(0f, upForce);
         movement.character.ignoreCollisions = true;
         AudioClipManager.Play(Sounds.Snoutle_Die, transform);
-        SuspensionManager.SuspendAllExcept(UNFROZEN);
+        SuspensionManager.SuspendAllExcept(Channels.UNFROZEN);
         activeTime = 0f;
     }
 

@@ -1,13 +1,10 @@
 namespace Blazetrot;
 
-/// <summary>The ghost-pepper dash; the flight comes with its pickup. It ends when the death or the level end starts, and on reset.</summary>
+/// <summary>The ghost-pepper dash: while it is active the hero takes no input. It ends when the death or the level end starts, and on reset.</summary>
 public sealed class PlayerGhostPepper : CharacterState<PlayerController>
 {
     /// <summary>The ghost pepper that started the flight; the flight reads its end point.</summary>
     public GhostPepper? ghostPepper;
-
-    readonly Action _deactivate;
-    public PlayerGhostPepper() => _deactivate = Deactivate;
 
     public override void SetReferenceToCharacter(PlayerController p)
     {
@@ -15,12 +12,7 @@ public sealed class PlayerGhostPepper : CharacterState<PlayerController>
         p.states.ghostPepper = this;
     }
 
-    public override void Init()
-    {
-        var s = parent!.states;
-        s.dead!.onEnterEvent.Add(_deactivate);
-        s.end!.onEnterEvent.Add(_deactivate);
-    }
+    public override void Init() => DeactivateOn(parent!.states.dead!.onEnterEvent, parent.states.end!.onEnterEvent);
 
     /// <summary>Starts the flight of <paramref name="pepper"/>.</summary>
     public void Activate(GhostPepper pepper)

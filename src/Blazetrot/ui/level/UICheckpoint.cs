@@ -9,6 +9,8 @@ namespace Blazetrot;
 /// </summary>
 public sealed class UICheckpoint : UIPanelBase
 {
+    static UICheckpoint() => GameStatics.OnReset(Forget);
+
     /// <summary>The three answers, in the order of the panel's buttons.</summary>
     public enum Choice { Pay, Free, Decline }
 
