@@ -35,13 +35,18 @@ public static class HudBuilder
         UIBuild.Label(plate, "Peppers", "0", new Vec2(376f, -10f), new Vec2(90f, 90f), 56f, TextAnchor.MiddleLeft, UIBuild.CREAM, TopLeft)
             .gameObject.AddComponent<UIPeppers>();
 
-        BuildMeter(root);
+        BuildMeter(root, plate.GetComponent<RectTransform>()!);
         return canvas;
     }
 
-    static void BuildMeter(Transform root)
+    static void BuildMeter(Transform root, RectTransform plate)
     {
-        var barGo = UIBuild.Picture(root, "Progress", "ui/hud_bar", new Vec2(0f, -MARGIN - 40f), BarSize, new Vec2(0.5f, 1f)).gameObject;
+        var wide = new Vec2(0f, -MARGIN - 40f);
+        var barGo = UIBuild.Picture(root, "Progress", "ui/hud_bar", wide, BarSize, new Vec2(0.5f, 1f)).gameObject;
+        var placement = barGo.AddComponent<UIMeterPlacement>();
+        placement.plate = plate;
+        placement.wide = wide;
+        placement.narrow = new Vec2(0f, -MARGIN - PlateSize.y - 50f);
         var bar = barGo.transform;
         var left = new Vec2(0f, 0.5f);
         var marker = UIBuild.Picture(bar, "Checkpoint", "ui/hud_flag", Vec2.zero, new Vec2(40f, 56f), left);

@@ -13,6 +13,8 @@ public static class LevelPanels
     public const int BACKDROP_ORDER = 40;
     /// <summary>Draw order of the panels' canvas: over the on-screen controls.</summary>
     public const int PANELS_ORDER = 60;
+    /// <summary>How far a panel's title ribbon reaches above its frame, canvas units.</summary>
+    public const float RIBBON_OVERHANG = 70f;
 
     /// <summary>Builds everything into the scene being built.</summary>
     public static void Build(LevelBuild _) => Build();
@@ -43,7 +45,8 @@ public static class LevelPanels
     public static Transform Place(Transform canvas, string name, Vec2 size)
     {
         var fit = UIBuild.Rect(canvas, name + " Fit", Vec2.zero, size);
-        fit.AddComponent<UIFit>().size = size;
+        // The title ribbon stands out above the frame; what fits is the frame with room for it on both sides.
+        fit.AddComponent<UIFit>().size = new Vec2(size.x, size.y + 2f * RIBBON_OVERHANG);
         return UIBuild.Rect(fit.transform, name, Vec2.zero, size).transform;
     }
 }

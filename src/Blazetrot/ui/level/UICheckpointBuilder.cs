@@ -26,7 +26,7 @@ public static class UICheckpointBuilder
         UIBuild.Picture(content, "Flag", "items/checkpoint_on", new Vec2(-360f, 40f), new Vec2(110f, 220f));
         UIBuild.Label(content, "Question", QUESTION, new Vec2(60f, 95f), new Vec2(760f, 80f), 44f);
         int cost = Globals.checkpointCost;
-        UIBuild.Label(content, "Price", $"Pay {cost}", new Vec2(-20f, 5f), new Vec2(300f, 90f), 60f, TextAnchor.MiddleRight).rectTransform.pivot = new Vec2(1f, 0.5f);
+        UIBuild.Label(content, "Price", $"Costs {cost}", new Vec2(-20f, 5f), new Vec2(300f, 90f), 60f, TextAnchor.MiddleRight).rectTransform.pivot = new Vec2(1f, 0.5f);
         UIBuild.Picture(content, "PricePepper", "ui/pepper", new Vec2(30f, 5f), new Vec2(90f, 90f));
         UIBuild.Label(content, "Or", "or take it free", new Vec2(250f, 5f), new Vec2(300f, 60f), 36f, color: Rgba.FromHex("#8d5329"));
 

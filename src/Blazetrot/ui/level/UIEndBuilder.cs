@@ -18,7 +18,9 @@ public static class UIEndBuilder
     static readonly Vec2[] StarAt = { new(-230f, 150f), new(0f, 185f), new(230f, 150f) };
     static readonly Vec2 ButtonSize = new(270f, 100f);
     const float ROW_TIME_Y = -5f, ROW_PEPPER_Y = -120f, BUTTONS_Y = -285f;
-    const float ICON_X = -250f, READOUT_X = -180f, TARGET_X = 120f;
+    const float ICON_X = -250f, READOUT_X = -180f, BADGE_X = 300f;
+    static readonly Rgba BROWN = Rgba.FromHex("#8d5329")!.Value;
+    static readonly Rgba LIGHT_BROWN = Rgba.FromHex("#b9773f")!.Value;
 
     /// <summary>Builds the panel under <paramref name="canvas"/>, hidden.</summary>
     public static UIEnd Build(Transform canvas)
@@ -33,26 +35,25 @@ public static class UIEndBuilder
         UIBuild.Label(ribbon.transform, "Title", TITLE, new Vec2(0f, 12f), new Vec2(640f, 100f), 58f, color: UIBuild.CREAM);
         for (int i = 0; i < 3; i++) UIBuild.Picture(frame.transform, "Socket" + i, "ui/star_empty", StarAt[i], StarSize);
 
-        // 1: the time group.
+        // 1: the time group: the read-out, the clock, the new-best badge, the target.
         var time = UIBuild.Rect(content, "Time", new Vec2(0f, ROW_TIME_Y), new Vec2(SIZE.x, 100f)).transform;
-        UIBuild.Label(time, "TimeText", "00.00", new Vec2(READOUT_X, 0f), new Vec2(300f, 100f), 76f, TextAnchor.MiddleLeft, anchor: new Vec2(0.5f, 0.5f)).rectTransform.pivot = new Vec2(0f, 0.5f);
+        Pivot(UIBuild.Label(time, "TimeText", "00.00", new Vec2(READOUT_X, 0f), new Vec2(300f, 100f), 76f, TextAnchor.MiddleLeft), 0f);
         UIBuild.Picture(time, "Clock", "ui/clock", new Vec2(ICON_X, 0f), new Vec2(90f, 90f));
-        var badge = UIBuild.Picture(time, "NewBest", "ui/badge", new Vec2(360f, 38f), new Vec2(210f, 90f));
-        UIBuild.Label(badge.transform, "Text", "New best!", new Vec2(0f, 4f), new Vec2(200f, 80f), 34f, color: UIBuild.CREAM);
+        var badge = UIBuild.Picture(time, "NewBest", "ui/badge", new Vec2(BADGE_X, 32f), new Vec2(240f, 84f));
+        UIBuild.Label(badge.transform, "Text", "New best!", new Vec2(0f, 3f), new Vec2(220f, 70f), 32f, color: UIBuild.CREAM);
         badge.gameObject.SetActive(false);
-        var target = UIBuild.Label(time, "Target", "", new Vec2(TARGET_X + 70f, -35f), new Vec2(260f, 50f), 34f, TextAnchor.MiddleLeft, Rgba.FromHex("#8d5329"));
-        target.rectTransform.pivot = new Vec2(0f, 0.5f);
-        UIBuild.Label(time, "TargetCaption", "target", new Vec2(TARGET_X, -35f), new Vec2(70f, 50f), 28f, TextAnchor.MiddleLeft, Rgba.FromHex("#b9773f")).rectTransform.pivot = new Vec2(0f, 0.5f);
+        Pivot(UIBuild.Label(time, "TargetCaption", "target", new Vec2(BADGE_X - 10f, -30f), new Vec2(110f, 50f), 30f, TextAnchor.MiddleRight, LIGHT_BROWN), 1f);
+        var target = UIBuild.Label(time, "Target", "", new Vec2(BADGE_X, -30f), new Vec2(140f, 50f), 36f, TextAnchor.MiddleLeft, BROWN);
+        Pivot(target, 0f);
         target.gameObject.AddComponent<UITargetTime>();
 
-        // 2: the pepper group.
+        // 2: the pepper group: the read-out, the pepper, the level's count.
         var peppers = UIBuild.Rect(content, "Peppers", new Vec2(0f, ROW_PEPPER_Y), new Vec2(SIZE.x, 100f)).transform;
-        UIBuild.Label(peppers, "PepperText", "0", new Vec2(READOUT_X, 0f), new Vec2(160f, 100f), 76f, TextAnchor.MiddleRight).rectTransform.pivot = new Vec2(0f, 0.5f);
+        Pivot(UIBuild.Label(peppers, "PepperText", "0", new Vec2(-70f, 0f), new Vec2(160f, 100f), 76f, TextAnchor.MiddleRight), 1f);
         UIBuild.Picture(peppers, "Pepper", "ui/pepper", new Vec2(ICON_X, 0f), new Vec2(90f, 90f));
-        var of = UIBuild.Label(peppers, "Of", "/", new Vec2(-5f, 0f), new Vec2(60f, 100f), 76f);
-        of.color = Rgba.FromHex("#b9773f")!.Value;
-        var all = UIBuild.Label(peppers, "Target", "", new Vec2(25f, 0f), new Vec2(160f, 100f), 76f, TextAnchor.MiddleLeft);
-        all.rectTransform.pivot = new Vec2(0f, 0.5f);
+        UIBuild.Label(peppers, "Of", "/", new Vec2(-42f, 0f), new Vec2(50f, 100f), 76f, color: LIGHT_BROWN);
+        var all = UIBuild.Label(peppers, "Target", "", new Vec2(-16f, 0f), new Vec2(160f, 100f), 76f, TextAnchor.MiddleLeft);
+        Pivot(all, 0f);
         all.gameObject.AddComponent<UITargetPeppers>();
 
         // 3: the buttons.
@@ -74,4 +75,6 @@ public static class UIEndBuilder
         next.onPress = panel.Next;
         return panel;
     }
+
+    static void Pivot(Text label, float x) => label.rectTransform.pivot = new Vec2(x, 0.5f);
 }
