@@ -29,6 +29,7 @@ public static class GameSetup
         SignFactory.Register();
         PickupFactories.Register();
         CheckpointFactory.Register();
+        Corvane.Audio.AudioClipName.resolve = AudioLibrary.Clip;
         HeroLevelPart.Register();
 
         SceneManager.RegisterBuilder(SceneNames.BOOT, static _ => new GameObject("Boot").AddComponent<BootScene>());

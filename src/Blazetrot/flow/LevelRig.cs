@@ -18,6 +18,7 @@ public static class LevelRig
         BackgroundLevelPart.Build,
         HudBuilder.Build,
         LevelPanels.Build,
+        AudioLevelPart.Build,
     };
 
     /// <summary>Builds the rig and <paramref name="map"/> into the scene being built.</summary>

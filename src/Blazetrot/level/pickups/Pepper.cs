@@ -68,7 +68,7 @@ public sealed class Pepper : Component, ICollectable, IResetable
         var p = transform.position;
         var at = new Vec2(p.x, p.y);
         PrefabManager.Spawn(Spawnables.Explosion, at);
-        AudioClipManager.Play(Sounds.Pepper_Collect, at);
+        AudioClipManager.Play(Sounds.Pepper_Collect, at)?.SetPitch(pitch);
         if (col != null) col.enabled = false;
     }
 

@@ -27,7 +27,7 @@ public sealed class UIEnd : UIPanelBase, IResetable, ISuspendable
     /// <summary>The new-best-time marker; inactive until shown.</summary>
     public GameObject? newBestText;
     /// <summary>The tally sound that is running.</summary>
-    public object? soundPlayer;
+    public Corvane.Audio.SoundPlayer? soundPlayer;
     public Text? timeText;
     public Text? pepperText;
     /// <summary>The completion, speed-run and all-peppers stars.</summary>
@@ -143,7 +143,7 @@ public sealed class UIEnd : UIPanelBase, IResetable, ISuspendable
             yield return null;
         }
         if (text != null) text.text = TimeFormat.Seconds(target);
-        soundPlayer = null;
+        StopTally();
     }
 
     IEnumerator TallyTo(Text? text, int target)
@@ -157,6 +157,12 @@ public sealed class UIEnd : UIPanelBase, IResetable, ISuspendable
             if (text != null) text.text = shown.ToString(CultureInfo.InvariantCulture);
             yield return null;
         }
+        StopTally();
+    }
+
+    void StopTally()
+    {
+        soundPlayer?.Stop();
         soundPlayer = null;
     }
 
@@ -202,5 +208,9 @@ public sealed class UIEnd : UIPanelBase, IResetable, ISuspendable
     }
 
     /// <summary>A restart stops every sequence: a pending show never comes.</summary>
-    public void ResetMe() => StopAllCoroutines();
+    public void ResetMe()
+    {
+        StopAllCoroutines();
+        StopTally();
+    }
 }
