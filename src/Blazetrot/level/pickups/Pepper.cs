@@ -33,6 +33,8 @@ public sealed class Pepper : Component, ICollectable, IResetable
     public BoxCollider2D? col;
     /// <summary>The sprite on the first child.</summary>
     public SpriteRenderer? sprRen;
+    /// <summary>The waiting pulse on the first child.</summary>
+    public SineScaleGlobal? sineScale;
     /// <summary>The index of the look picked on creation.</summary>
     public int sprite;
 
@@ -42,7 +44,11 @@ public sealed class Pepper : Component, ICollectable, IResetable
     protected override void Awake()
     {
         col = GetComponent<BoxCollider2D>();
-        if (transform.childCount > 0) sprRen = transform.GetChild(0).GetComponent<SpriteRenderer>();
+        if (transform.childCount > 0)
+        {
+            sprRen = transform.GetChild(0).GetComponent<SpriteRenderer>();
+            sineScale = transform.GetChild(0).GetComponent<SineScaleGlobal>();
+        }
         if (sprites.Length == 0)
         {
             Log.Error($"Pepper '{name}': no sprite groups; it is drawn with nothing");
@@ -56,6 +62,8 @@ public sealed class Pepper : Component, ICollectable, IResetable
     public void Collect()
     {
         if (isCollected) return;
+        // Still for good: coming back into view must not start the pulse again.
+        if (sineScale != null) { sineScale.enabled = false; sineScale.cullable = false; }
         if (sprRen != null)
         {
             if (sprites.Length > 0) sprRen.sprite = sprites[sprite].collected;
@@ -75,6 +83,7 @@ public sealed class Pepper : Component, ICollectable, IResetable
     /// <summary>Waiting again, as when the pool hands the pepper out anew.</summary>
     public void ResetMe()
     {
+        if (sineScale != null) { sineScale.enabled = true; sineScale.cullable = true; }
         if (sprRen != null)
         {
             if (sprites.Length > 0) sprRen.sprite = sprites[sprite].normal;

@@ -5,8 +5,6 @@ namespace Blazetrot;
 /// <summary>Builds a map's peppers, ghost peppers and drink stand.</summary>
 public static class PickupFactories
 {
-    /// <summary>Side of a pepper's trigger, world units (a little under a tile, so a near miss is a miss).</summary>
-    public const float PEPPER_TRIGGER = 0.8f;
     /// <summary>Drawn in front of the ground, behind the hero.</summary>
     public const int SORTING_ORDER = 20;
 
@@ -24,6 +22,8 @@ public static class PickupFactories
     static readonly Vec3 HeroSeat = new(0f, 0.9f, 0f);
     static readonly Vec2 StandTrigger = new(1f, 3f);
     static readonly string[] GUESTS = { "items/guest_chicken", "items/guest_cow", "items/guest_sheep" };
+
+    static PickupTuning tuning => Resources.LoadOrCreate<PickupTuning>(PickupTuning.ASSET_NAME);
 
     /// <summary>Registers the builders with the level loader.</summary>
     public static void Register()
@@ -54,8 +54,14 @@ public static class PickupFactories
     /// <summary>A pepper at the point: its trigger and, on its first child, its look.</summary>
     public static GameObject BuildPepper(LevelObject o, LevelBuild b)
     {
-        var go = Trigger(b.NewObject(o), new Vec2(PEPPER_TRIGGER, PEPPER_TRIGGER));
-        Art(go.transform, "Sprite", null, Vec3.zero);
+        var t = tuning;
+        var go = Trigger(b.NewObject(o), new Vec2(t.pepperTriggerSize, t.pepperTriggerSize));
+        var art = Art(go.transform, "Sprite", null, Vec3.zero).gameObject;
+        var pulse = art.AddComponent<SineScaleGlobal>();
+        pulse.amplitude = t.pepperPulseAmplitude;
+        pulse.frequency = t.pepperPulseFrequency;
+        pulse.axis = new Vec3(1f, 1f, 0f);
+        pulse.offset = Vec3.zero;
         var pepper = go.AddComponent<Pepper>();
         pepper.sprites = PEPPER_LOOKS.Select(n => new Pepper.SpriteGroup
         {
@@ -68,7 +74,7 @@ public static class PickupFactories
     /// <summary>A ghost pepper at the point; its first child marks the flight's end.</summary>
     public static GameObject BuildGhostPepper(LevelObject o, LevelBuild b)
     {
-        var go = Trigger(b.NewObject(o), new Vec2(PEPPER_TRIGGER, PEPPER_TRIGGER));
+        var go = Trigger(b.NewObject(o), new Vec2(tuning.pepperTriggerSize, tuning.pepperTriggerSize));
         var end = new GameObject("End", go.transform);
         var to = o.Reference("end")?.position ?? o.position;
         end.transform.position = new Vec3(to.x, to.y, 0f);

@@ -33,8 +33,12 @@ public class PickupTests
     {
         Pepper pepper = null!;
         var rig = new LoopRig(_ => pepper = NewPepper(6f));
+        rig.Step();
+        Assert.True(pepper.sineScale!.enabled); // pulsing while in view
         rig.StepUntil(() => pepper.isCollected, 120, "the pepper");
         Assert.Equal(1, ScoreManager.peppers);
+        Assert.False(pepper.sineScale.enabled || pepper.sineScale.cullable); // still for good
+        Assert.Equal(Vec3.one, pepper.sprRen!.transform.localScale);
         Assert.Equal("items/pepper_collected", pepper.sprRen!.sprite!.name.Replace("_green", ""));
         Game.controller!.Retry();
         Assert.True(pepper.isCollected);
