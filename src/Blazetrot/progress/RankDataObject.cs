@@ -6,7 +6,7 @@ namespace Blazetrot;
 public sealed class RankDataObject
 {
     /// <summary>The resource name of the game's rank table.</summary>
-    public const string ASSET_NAME = "Ranks";
+    public const string ASSET_NAME = "RankDataObject";
     /// <summary>The rank of a game not yet complete.</summary>
     public const string INCOMPLETE_RANK = "C";
 

@@ -58,6 +58,15 @@ public class ScoreManagerTests
     }
 
     [Fact]
+    public void The_shipped_rank_table_runs_from_the_best_rank_up()
+    {
+        Blazetrot.Tests.Core.CoreHost.Create();
+        var ranks = RankDataObject.Load().ranks;
+        Assert.NotEmpty(ranks);
+        Assert.Equal(ranks.OrderBy(r => r.requiredTime).Select(r => r.name), ranks.Select(r => r.name));
+    }
+
+    [Fact]
     public void An_incomplete_game_earns_C()
     {
         using var f = new SaveFolder();
