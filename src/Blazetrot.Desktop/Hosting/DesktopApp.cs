@@ -151,7 +151,8 @@ public sealed class DesktopApp
             audio?.Update();
             if (manners != null) manners.Update(input!, window!);
 
-            bool replayEnded = _replay?.AfterFrame() ?? false;
+            // With --frames the run goes on past the replay's end (its result is kept): the results can be watched.
+            bool replayEnded = (_replay?.AfterFrame() ?? false) && _options.frames == null;
             // The first frames load art and warm caches; after them a frame should make nothing.
             if (frames > SETTLING_FRAMES) settledBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             if (last || replayEnded || App.quitRequested || platform.quitRequested) break;
@@ -164,6 +165,8 @@ public sealed class DesktopApp
         }
         Log.Info($"Blazetrot: stopped after {frames} frames; {settledBytes} bytes allocated by the frames after the first {SETTLING_FRAMES}, {GC.CollectionCount(2) - gen2} gen-2 collections");
         if (audio is { isOpen: true }) Log.Info($"Audio: {audio.voicesStarted} {(audio.voicesStarted == 1 ? "voice" : "voices")} played");
+        // Leaving the game ends the scene: a level's statistics reach their record as on any other way out.
+        SceneManager.CloseActiveScene();
         return 0;
     }
 
