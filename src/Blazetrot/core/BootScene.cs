@@ -7,6 +7,7 @@ public sealed class BootScene : Component
 {
     protected override void Awake()
     {
+        MasterVolumes.Apply(SaveDataOptions.data);
         FrameRate.SetUp();
         StartSocialServices();
     }

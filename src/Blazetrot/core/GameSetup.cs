@@ -26,12 +26,14 @@ public static class GameSetup
         UITransition.Install();
         PhysicsSettings.Apply();
         OnScreenControls.AddToLevels();
+        LevelPanels.AddToLevels();
         MovingPlatformFactory.Register();
         SignFactory.Register();
         LevelObjectArt.AddToLevels();
         BackdropLevelPart.AddToLevels();
         HeroLevelPart.AddToLevels();
 
+        FrontendScenes.Register();
         SceneManager.RegisterBuilder(BOOT_SCENE, static _ => new GameObject("Boot").AddComponent<BootScene>());
         SceneManager.RegisterResolver(static name => WorldIdentifier.IsLevelScene(name) && LevelScene.HasMap(name) ? LevelScene.Build : null);
         SceneManager.RegisterResolver(static name => SceneManager.catalogue.IndexOf(name) >= 0

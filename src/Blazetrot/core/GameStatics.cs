@@ -24,7 +24,13 @@ public static class GameStatics
         UIPause.Forget();
         UITransition.Forget();
         UIScanLines.Forget();
-        UIIntro.active = false;
-        UIMenuTiles.moveToIndex = -1;
+        UIIntro.Forget();
+        UIFocusGroup.Forget();
+        UINav.Forget();
+        BindingsStore.Forget();
+        FrontendLinks.Forget();
+        UIMenuTiles.Forget();
+        MasterVolumes.Forget();
+        WorldDataObject.Forget();
     }
 }

@@ -1,3 +1,5 @@
+using Blazetrot.Engine;
+
 namespace Blazetrot;
 
 /// <summary>
@@ -10,6 +12,8 @@ public sealed class PlayerAbduction : CharacterState<PlayerController>
     public bool isActive;
     /// <summary>The hero is being lifted.</summary>
     public bool isAbduction;
+    /// <summary>Runs when the hero has been carried off.</summary>
+    public readonly Callback onFinished = Callback.WithEmpty();
 
     public override void SetReferenceToCharacter(PlayerController p)
     {
