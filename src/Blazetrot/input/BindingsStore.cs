@@ -69,11 +69,13 @@ public static class BindingsStore
     /// <summary>A deep copy, so edits do not reach the cached asset.</summary>
     public static Bindings Copy(Bindings b)
     {
-        var c = new Bindings();
+        // The unknown entries travel along, so the bindings' own report still names them.
+        var c = new Bindings { unknown = b.unknown };
         foreach (var a in Rebinding.ACTIONS)
         {
             var from = Rebinding.Of(b, a);
             var to = Rebinding.Of(c, a);
+            to.unknown = from.unknown;
             to.keys = (string[])(from.keys ?? Array.Empty<string>()).Clone();
             to.buttons = (string[])(from.buttons ?? Array.Empty<string>()).Clone();
         }

@@ -20,6 +20,8 @@ public sealed class ReplayDriver : Component
 
     protected override void Update()
     {
+        // Level frames start when the intro lets the level go.
+        if (UIIntro.holding) return;
         frame++;
         var input = Game.input;
         if (input == null || !input.alive) return;

@@ -24,17 +24,26 @@ public sealed class UIIntro : Component
     /// <summary>The go sign, at scale zero until it pops up.</summary>
     public GameObject? go;
 
+    /// <summary>True from the intro's start until it releases the level.</summary>
+    public static bool holding { get; private set; }
+
     /// <summary>True while the intro plays.</summary>
     public static bool active => instance is { alive: true } i && i.gameObject.activeInHierarchy;
 
     protected override void Start()
     {
         instance = this;
+        holding = true;
         SuspensionManager.Suspend();
         StartCoroutine(Sequence());
     }
 
-    protected override void OnDestroy() { if (instance == this) instance = null; }
+    protected override void OnDestroy()
+    {
+        if (instance != this) return;
+        instance = null;
+        holding = false;
+    }
 
     IEnumerator Sequence()
     {
@@ -62,6 +71,7 @@ public sealed class UIIntro : Component
         yield return Wait.Seconds(0.5f);
 
         SuspensionManager.Unsuspend();
+        holding = false;
         onFinished.Invoke();
         if (go != null) Tween.Scale(go, Vec3.zero, 0.25f).SetEase(Ease.InBack);
         yield return Wait.Seconds(0.25f);
@@ -71,6 +81,7 @@ public sealed class UIIntro : Component
     internal static void Forget()
     {
         instance = null;
+        holding = false;
         onFinished.Clear(); onFinished.Add(static () => { });
         onGo.Clear(); onGo.Add(static () => { });
     }

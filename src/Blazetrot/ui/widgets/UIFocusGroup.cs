@@ -12,6 +12,8 @@ public sealed class UIFocusGroup : Component
     /// <summary>The art of the focus ring.</summary>
     public const string RING_ART = "ui/focus_ring";
     const float RING_MARGIN = 26f;
+    // How far off the straight line a button may lie, as a share of how far ahead it is.
+    const float NARROW = 0.5f;
 
     static readonly List<UIFocusGroup> _stack = new();
 
@@ -63,9 +65,14 @@ public sealed class UIFocusGroup : Component
             // The first arrow after using the mouse only brings the ring back.
             if (wasShown || _focused == null)
             {
-                var next = _focused == null ? FirstButton() : Nearest(_focused, dir);
-                if (next != null) Focus(next);
-                else onEdge?.Invoke(dir);
+                // Straight ahead first; sideways only up and down, as left and right at the edge page the menu.
+                var next = _focused == null ? FirstButton() : Nearest(_focused, dir, NARROW);
+                if (next == null && onEdge != null && dir.x != 0f) onEdge(dir);
+                else
+                {
+                    next ??= _focused == null ? null : Nearest(_focused, dir, float.MaxValue);
+                    if (next != null) Focus(next);
+                }
             }
         }
         else if (UINav.acceptPressed && _focused != null)
@@ -122,8 +129,9 @@ public sealed class UIFocusGroup : Component
         return all.Count > 0 ? all[0] : null;
     }
 
-    /// <summary>The button nearest to <paramref name="from"/> in direction <paramref name="dir"/>, weighing sideways distance double.</summary>
-    public UIButton? Nearest(UIButton from, Vec2 dir)
+    /// <summary>The button nearest to <paramref name="from"/> in direction <paramref name="dir"/>, weighing sideways distance double;
+    /// only buttons at most <paramref name="spread"/> times as far sideways as ahead count.</summary>
+    public UIButton? Nearest(UIButton from, Vec2 dir, float spread)
     {
         var origin = Centre(from);
         UIButton? best = null;
@@ -135,6 +143,7 @@ public sealed class UIFocusGroup : Component
             float along = d.x * dir.x + d.y * dir.y;
             if (along <= 1f) continue;
             float side = MathF.Abs(d.x * dir.y - d.y * dir.x);
+            if (side > along * spread) continue;
             float score = along + 2f * side;
             if (score < bestScore) { bestScore = score; best = b; }
         }
