@@ -97,6 +97,6 @@ public sealed class Ending : Component
         if (_leaving) return;
         _leaving = true;
         AudioClipManager.Play(Sounds.Menu_Accept);
-        UITransition.Show(static () => SceneManager.LoadScene(SceneFlow.MENU));
+        UITransition.Show(static () => SceneManager.LoadScene(SceneNames.MENU));
     }
 }

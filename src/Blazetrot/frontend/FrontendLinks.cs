@@ -5,6 +5,8 @@ namespace Blazetrot;
 /// <summary>The web addresses of the front end (data asset "FrontendLinks"): the privacy policy and the social profile prefix.</summary>
 public sealed class FrontendLinks
 {
+    static FrontendLinks() => GameStatics.OnReset(Forget);
+
     /// <summary>The data asset name.</summary>
     public const string ASSET = "FrontendLinks";
 

@@ -10,7 +10,7 @@ public static class FrontendScenes
     /// <summary>The partner logo scene.</summary>
     public const string WENDLE = "WendleLogo";
     /// <summary>The ending scene.</summary>
-    public const string ENDING = "Ending";
+    public const string ENDING = SceneNames.ENDING;
 
     /// <summary>Registers every front-end scene with the engine.</summary>
     public static void Register()
@@ -18,7 +18,7 @@ public static class FrontendScenes
         SceneManager.RegisterBuilder(VANTOREL, static _ => LogoScenes.BuildVantorel());
         SceneManager.RegisterBuilder(WENDLE, static _ => LogoScenes.BuildWendle());
         SceneManager.RegisterBuilder(TitleScreen.SCENE, static _ => TitleScene.Build());
-        SceneManager.RegisterBuilder(SceneFlow.MENU, static _ => MenuScene.Build());
+        SceneManager.RegisterBuilder(SceneNames.MENU, static _ => MenuScene.Build());
         SceneManager.RegisterBuilder(ENDING, static _ => EndingScene.Build());
     }
 }

@@ -10,7 +10,7 @@ namespace Blazetrot;
 public sealed class TitleScreen : Component
 {
     /// <summary>The scene's name.</summary>
-    public const string SCENE = "TitleScreen";
+    public const string SCENE = SceneNames.TITLE_SCREEN;
     /// <summary>The tutorial level.</summary>
     public const string TUTORIAL = "Farm";
 
@@ -44,7 +44,7 @@ public sealed class TitleScreen : Component
     public static void LoadNextScene() => SceneManager.LoadScene(NextScene());
 
     /// <summary>The scene the title leads to.</summary>
-    public static string NextScene() => SaveData.data.worlds[0].levels[0].complete ? SceneFlow.MENU : TUTORIAL;
+    public static string NextScene() => SaveData.data.worlds[0].levels[0].complete ? SceneNames.MENU : TUTORIAL;
 
     IEnumerator Animate()
     {

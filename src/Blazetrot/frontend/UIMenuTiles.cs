@@ -10,6 +10,8 @@ namespace Blazetrot;
 /// </summary>
 public sealed class UIMenuTiles : Component
 {
+    static UIMenuTiles() => GameStatics.OnReset(Forget);
+
     /// <summary>Seconds of each half of a page change.</summary>
     public const float TWEEN_DURATION = 0.25f;
 

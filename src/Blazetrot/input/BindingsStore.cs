@@ -10,6 +10,8 @@ namespace Blazetrot;
 /// </summary>
 public static class BindingsStore
 {
+    static BindingsStore() => GameStatics.OnReset(Forget);
+
     /// <summary>The file name in the data directory.</summary>
     public const string FILE_NAME = "Bindings.json";
 

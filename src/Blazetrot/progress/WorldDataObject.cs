@@ -5,6 +5,8 @@ namespace Blazetrot;
 /// <summary>The world catalogue the menus read (data asset "WorldDataObject"): each world's name, menu track and scene prefix.</summary>
 public sealed class WorldDataObject
 {
+    static WorldDataObject() => GameStatics.OnReset(Forget);
+
     /// <summary>The data asset name.</summary>
     public const string ASSET = "WorldDataObject";
 

@@ -11,14 +11,6 @@ public static class LevelPanels
     /// <summary>Draw order: under the on-screen controls, so their editor stays reachable while paused.</summary>
     public const int SORTING_ORDER = 40;
 
-    static readonly Action<LevelBuild> _levelPart = static _ => Build();
-
-    /// <summary>Adds the panels to every level scene built from a map (once, however often it is called).</summary>
-    public static void AddToLevels()
-    {
-        if (!LevelRig.parts.Contains(_levelPart)) LevelRig.parts.Add(_levelPart);
-    }
-
     /// <summary>Builds the panels into the scene being built.</summary>
     public static void Build()
     {

@@ -69,7 +69,7 @@ public sealed class UIAbduction : Component, IResetable
     }
 
     /// <summary>Loads the menu at once, without the transition.</summary>
-    public void LoadMenu() => SceneManager.LoadScene(SceneFlow.MENU);
+    public void LoadMenu() => SceneManager.LoadScene(SceneNames.MENU);
 
     /// <inheritdoc/>
     public void ResetMe()

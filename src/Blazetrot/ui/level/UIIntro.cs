@@ -9,6 +9,8 @@ namespace Blazetrot;
 /// </summary>
 public sealed class UIIntro : Component
 {
+    static UIIntro() => GameStatics.OnReset(Forget);
+
     /// <summary>Fired when the level is released.</summary>
     public static readonly Callback onFinished = Callback.WithEmpty();
     /// <summary>Fired when the go sign pops up (the level music starts on it).</summary>

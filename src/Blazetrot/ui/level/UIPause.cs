@@ -8,6 +8,8 @@ namespace Blazetrot;
 /// </summary>
 public sealed class UIPause : Component
 {
+    static UIPause() => GameStatics.OnReset(Forget);
+
     /// <summary>What the game camera draws while the panel is up: the interface and the background.</summary>
     public static readonly LayerBits PAUSED_MASK = new(Layers.BitWise.UI | Layers.BitWise.BACKGROUND);
 

@@ -10,6 +10,8 @@ namespace Blazetrot;
 /// </summary>
 public sealed class UIScanLines : Component, IPointerDownHandler
 {
+    static UIScanLines() => GameStatics.OnReset(Forget);
+
     /// <summary>The art of the backdrop.</summary>
     public const string ART = "ui/scanlines";
 

@@ -10,6 +10,8 @@ namespace Blazetrot;
 /// </summary>
 public sealed class UITransition : Component
 {
+    static UITransition() => GameStatics.OnReset(Forget);
+
     /// <summary>Drawn above every other canvas.</summary>
     public const int SORTING_ORDER = 1000;
     /// <summary>Seconds the fill takes to rise.</summary>

@@ -8,6 +8,8 @@ namespace Blazetrot;
 /// </summary>
 public static class MasterVolumes
 {
+    static MasterVolumes() => GameStatics.OnReset(Forget);
+
     static float _music = 1f, _sound = 1f;
 
     /// <summary>Fired with the new music volume.</summary>

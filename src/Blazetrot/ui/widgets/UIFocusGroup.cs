@@ -9,6 +9,8 @@ namespace Blazetrot;
 /// </summary>
 public sealed class UIFocusGroup : Component
 {
+    static UIFocusGroup() => GameStatics.OnReset(Forget);
+
     /// <summary>The art of the focus ring.</summary>
     public const string RING_ART = "ui/focus_ring";
     const float RING_MARGIN = 26f;

@@ -8,6 +8,8 @@ namespace Blazetrot;
 /// </summary>
 public static class UINav
 {
+    static UINav() => GameStatics.OnReset(Forget);
+
     const float STICK_PUSH = 0.5f;
     static Vec2 _stickBefore;
     static int _stickFrame = -1;
