@@ -11,10 +11,6 @@ public class UIOnScreenButtons : Component
     /// <summary>The number of control slots.</summary>
     public const int SLOT_COUNT = 4;
 
-    /// <summary>Fired where the menu-accept sound plays (entering, cycling, accepting, resetting); the sound
-    /// catalogue subscribes to it.</summary>
-    public static readonly Callback onMenuAccept = Callback.WithEmpty();
-
     /// <summary>The layout editor is open.</summary>
     public bool isEditMode;
     /// <summary>The slots in slot order.</summary>
@@ -111,7 +107,7 @@ public class UIOnScreenButtons : Component
     }
 
     /// <summary>Plays the menu-accept feedback.</summary>
-    public static void PlayAccept() => onMenuAccept.Invoke();
+    public static void PlayAccept() => AudioClipManager.Play(Sounds.Menu_Accept);
 
     bool LayoutUsable(int[] controls)
     {

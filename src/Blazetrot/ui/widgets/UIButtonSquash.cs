@@ -27,6 +27,7 @@ public class UIButtonSquash : Component
         enabled = false;
     }
 
+    /// <summary>Lets go of the button.</summary>
     protected override void OnDestroy()
     {
         if (_button != null && _squash != null) _button.onPressed.Remove(_squash);
