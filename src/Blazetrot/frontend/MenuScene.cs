@@ -184,9 +184,9 @@ public static class MenuScene
         var page = desk.gameObject.AddComponent<UIDesktopOptions>();
         UIKit.Label(dp, "Title", "Display & controls", 72f, new Vec2(0.5f, 1f), new Vec2(0f, -30f), new Vec2(1300f, 100f));
         var fs = UIKit.TextButton(dp, "Fullscreen", "Fullscreen", new Vec2(0.5f, 1f), new Vec2(-300f, -140f), page.ToggleFullscreen, 520f, 40f);
-        page.fullscreenCaption = fs.GetComponentInChildren<Text>();
+        page.fullscreenCaption = fs.GetComponentInChildren<Text>(includeInactive: true);
         var vs = UIKit.TextButton(dp, "VSync", "VSync", new Vec2(0.5f, 1f), new Vec2(300f, -140f), page.ToggleVsync, 520f, 40f);
-        page.vsyncCaption = vs.GetComponentInChildren<Text>();
+        page.vsyncCaption = vs.GetComponentInChildren<Text>(includeInactive: true);
         UIKit.Label(dp, "KeysHead", "Keys", 40f, new Vec2(0.5f, 1f), new Vec2(-130f, -300f), new Vec2(500f, 50f), UIKit.SOFT_INK);
         UIKit.Label(dp, "PadHead", "Gamepad", 40f, new Vec2(0.5f, 1f), new Vec2(520f, -300f), new Vec2(500f, 50f), UIKit.SOFT_INK);
         for (int a = 0; a < Rebinding.ACTIONS.Length; a++)
@@ -229,9 +229,8 @@ public static class MenuScene
         var panel = holder.gameObject.AddComponent<UICredits>();
         var people = new (string role, string who, string account)[]
         {
-            ("Game design & code", "Vantorel Games", "vantorelgames"),
-            ("Art", "Mira Okonkwo", "miradraws"),
-            ("Music & sound", "Theo Lindqvist", "theosynth"),
+            ("Game, art & sound", "Vantorel Games", "vantorelgames"),
+            ("Partner studio", "Wendle", "wendlestudio"),
         };
         UIButton? firstName = null;
         for (int i = 0; i < people.Length; i++)
@@ -249,7 +248,7 @@ public static class MenuScene
 
         var sp = second.transform;
         UIKit.Label(sp, "Title", "Special thanks", 84f, new Vec2(0.5f, 1f), new Vec2(0f, -40f), new Vec2(1200f, 110f));
-        UIKit.Label(sp, "Body", "Our play testers, the Wendle crew,\nand every pig who ever chased a pepper.", 46f, UIKit.CENTRE, new Vec2(0f, 80f), new Vec2(1250f, 300f));
+        UIKit.Label(sp, "Body", "The Comfortaa typeface by the Comfortaa Project Authors (SIL Open Font License),\nour play testers,\nand every pig who ever chased a pepper.", 44f, UIKit.CENTRE, new Vec2(0f, 80f), new Vec2(1250f, 340f));
         var back = UIKit.TextButton(sp, "Previous", "Back", UIKit.CENTRE, new Vec2(-230f, -320f), panel.Previous, 380f, 40f);
         UIKit.TextButton(sp, "Close", "Close", UIKit.CENTRE, new Vec2(230f, -320f), panel.Hide, 380f, 40f);
         second.gameObject.AddComponent<UIFocusGroup>().defaultButton = back;

@@ -141,7 +141,7 @@ public sealed class UIFocusGroup : Component
         foreach (var b in Buttons())
         {
             if (b == from) continue;
-            var d = Centre(b) - origin;
+            var d = Closest(b, origin) - origin;
             float along = d.x * dir.x + d.y * dir.y;
             if (along <= 1f) continue;
             float side = MathF.Abs(d.x * dir.y - d.y * dir.x);
@@ -153,6 +153,14 @@ public sealed class UIFocusGroup : Component
     }
 
     static Vec2 Centre(UIButton b) => b.GetComponent<RectTransform>()?.screenRect.center ?? Vec2.zero;
+
+    // A wide button straight below counts as straight below, wherever its centre is.
+    static Vec2 Closest(UIButton b, Vec2 p)
+    {
+        if (b.GetComponent<RectTransform>() is not { } rt) return Vec2.zero;
+        var r = rt.screenRect;
+        return new Vec2(MathUtil.Clamp(p.x, r.xMin, r.xMax), MathUtil.Clamp(p.y, r.yMin, r.yMax));
+    }
 
     internal static void Forget() { _stack.Clear(); keyboardMode = true; }
 }

@@ -89,7 +89,7 @@ public static class UIKit
     public static UIButton TextButton(Transform parent, string name, string caption, Vec2 anchor, Vec2 position, Action? action,
         float width = 420f, float fontSize = 46f)
     {
-        var size = new Vec2(width, width * 0.3f);
+        var size = new Vec2(width, MathF.Min(width * 0.3f, 120f));
         var b = Button<UIButton>(parent, name, "ui/button", anchor, position, size, action);
         var t = Label(b.transform, "Caption", caption, fontSize, CENTRE, new Vec2(0f, 4f), size, Rgba.white);
         t.wrap = false;
