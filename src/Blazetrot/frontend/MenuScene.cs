@@ -200,7 +200,7 @@ public static class MenuScene
                 AddSlot(page, dp, action, i, true, new Vec2(330f + i * 190f, y));
             }
         }
-        page.prompt = UIKit.Label(dp, "Prompt", "", 36f, new Vec2(0.5f, 0f), new Vec2(0f, 130f), new Vec2(1500f, 60f), UIKit.ORANGE);
+        page.prompt = UIKit.Label(dp, "Prompt", "", 34f, new Vec2(0.5f, 1f), new Vec2(0f, -238f), new Vec2(1500f, 50f), UIKit.ORANGE);
         UIKit.TextButton(dp, "Defaults", "Defaults", new Vec2(0.5f, 0f), new Vec2(-230f, 30f), page.ResetAll, 380f, 40f);
         UIKit.TextButton(dp, "Back", "Back", new Vec2(0.5f, 0f), new Vec2(230f, 30f), () => { AudioClipManager.Play(Sounds.Menu_Accept); panel.ShowPage(false); }, 380f, 40f);
         desk.gameObject.AddComponent<UIFocusGroup>().defaultButton = fs;

@@ -30,7 +30,7 @@ public static class Rebinding
 
     /// <summary>Binds key <paramref name="key"/> to slot <paramref name="slot"/> of <paramref name="action"/> (a slot past the end adds one).</summary>
     public static Result BindKey(Bindings b, string action, int slot, Key key) =>
-        key is Key.Escape or Key.None or Key.Count ? Result.Refused : Bind(b, action, slot, key.ToString(), pad: false);
+        key is Key.Escape or Key.F11 or Key.F12 or Key.None or Key.Count ? Result.Refused : Bind(b, action, slot, key.ToString(), pad: false);
 
     /// <summary>Binds gamepad button <paramref name="button"/> to slot <paramref name="slot"/> of <paramref name="action"/>.</summary>
     public static Result BindButton(Bindings b, string action, int slot, GamepadButton button) =>

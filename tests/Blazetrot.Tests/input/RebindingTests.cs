@@ -31,6 +31,7 @@ public class RebindingTests
         Assert.Equal(Rebinding.Result.Refused, Rebinding.BindKey(b, "jump", 2, Key.R)); // restart's only key
         Assert.Equal(new[] { "R" }, b.restart.keys);
         Assert.Equal(Rebinding.Result.Refused, Rebinding.BindKey(b, "jump", 0, Key.Escape));
+        Assert.Equal(Rebinding.Result.Refused, Rebinding.BindKey(b, "jump", 0, Key.F12)); // the screenshot key
         Assert.False(Rebinding.Remove(b, "restart", 0, pad: false));
         Assert.True(Rebinding.Remove(b, "pause", 1, pad: false));
         Assert.Equal(new[] { "P", "W" }, b.pause.keys);
