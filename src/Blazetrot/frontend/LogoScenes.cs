@@ -30,11 +30,12 @@ public static class LogoScenes
         var canvas = UIKit.Canvas("Wendle Canvas").transform;
         var logo = canvas.gameObject.AddComponent<WendleLogo>();
         logo.jingle = canvas.gameObject.AddComponent<AudioSource>();
+        logo.jingleLength = PanelTuning.instance.jingleLength;
         var anim = canvas.gameObject.AddComponent<WendleLogoAnimation>();
         anim.shell = UIKit.Image(canvas, "Shell", "frontend/wendle_shell", UIKit.CENTRE, new Vec2(0f, 110f), new Vec2(420f, 420f)).transform;
         var name = UIKit.Label(canvas, "Name", "WENDLE", 140f, UIKit.CENTRE, new Vec2(0f, -200f), new Vec2(1400f, 180f), Rgba.FromHex("#5a3fd6"));
         name.wrap = false;
-        name.gameObject.AddComponent<Typewriter>().typeSpeed = 0.08f;
+        name.gameObject.AddComponent<Typewriter>().typeSpeed = PanelTuning.instance.logoTypeSpeed;
         anim.title = name;
         anim.studio = UIKit.Label(canvas, "Studio", "S T U D I O", 46f, UIKit.CENTRE, new Vec2(0f, -300f), new Vec2(1000f, 70f), UIKit.SOFT_INK);
     }

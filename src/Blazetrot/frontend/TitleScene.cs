@@ -25,7 +25,7 @@ public static class TitleScene
         word.wrap = false;
         title.logo = logo.transform;
         var prompt = UIKit.Label(canvas, "Prompt", "Press any key or click to start", 54f, new Vec2(0.5f, 0f), new Vec2(0f, 150f), new Vec2(1400f, 90f));
-        prompt.gameObject.AddComponent<BlinkText>();
+        prompt.gameObject.AddComponent<BlinkText>().interval = PanelTuning.instance.blinkInterval;
         var build = UIKit.Label(canvas, "Build", "", 30f, new Vec2(1f, 0f), new Vec2(-24f, 16f), new Vec2(400f, 50f), UIKit.SOFT_INK, TextAnchor.LowerRight);
         build.gameObject.AddComponent<UIBuildNumber>();
         return title;

@@ -92,6 +92,11 @@ public static class LevelPanels
         pop.rectTransform.pivot = new Vec2(0.5f, 0f);
         UIKit.Label(pop.transform, "Text", "Don't give up!", 58f, UIKit.CENTRE, new Vec2(40f, 0f), new Vec2(520f, 120f));
         pop.gameObject.SetActive(false);
-        return holder.gameObject.AddComponent<UIPJ>();
+        var pj = holder.gameObject.AddComponent<UIPJ>();
+        var t = PanelTuning.instance;
+        pj.lingerTime = t.pjLingerTime;
+        pj.riseTime = t.pjRiseTime;
+        pj.requiredDeaths = t.pjRequiredDeaths;
+        return pj;
     }
 }
