@@ -17,6 +17,7 @@ public static class LevelRig
         static _ => LevelPanels.Build(),
         LevelObjectArt.Build,
         BackgroundLevelPart.Build,
+        AudioLevelPart.Build,
     };
 
     /// <summary>Builds the rig and <paramref name="map"/> into the scene being built.</summary>

@@ -36,6 +36,7 @@ public static class EndingScene
         winner.transform.localPosition = new Vec3(0f, 4f, 0f);
         winner.gameObject.SetActive(false);
 
+        new GameObject("Music").AddComponent<SimpleMusicPlayer>().track = AudioCatalogues.music.ending;
         var canvas = UIKit.Canvas("Ending Canvas").transform;
         var ending = canvas.gameObject.AddComponent<Ending>();
         ending.crowd = crowd.transform;

@@ -16,6 +16,7 @@ public static class MenuScene
     public static UIMenuTiles Build()
     {
         new GameObject("Menu").AddComponent<Menu>();
+        MenuMusicManager.Create(WorldDataObject.Load());
         BuildCameras();
 
         var canvas = UIKit.Canvas("Menu Canvas");

@@ -14,6 +14,7 @@ public static class TitleScene
         sky.transform.position = new Vec3(0f, 0f, 0f);
         _ = cam;
 
+        new GameObject("Music").AddComponent<SimpleMusicPlayer>().track = AudioCatalogues.music.titleScreen;
         var canvas = UIKit.Canvas("Title Canvas").transform;
         var title = canvas.gameObject.AddComponent<TitleScreen>();
         title.circle = UIKit.Image(canvas, "Circle", "frontend/title_circle", UIKit.CENTRE, new Vec2(0f, 120f), new Vec2(760f, 760f)).transform;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Blazetrot.Engine;
+using Corvane.Audio;
 
 namespace Blazetrot;
 
@@ -48,7 +49,7 @@ public sealed class UIMenuTiles : Component
     /// <summary>The paging buttons.</summary>
     public GameObject? leftArrow, rightArrow;
     /// <summary>The world catalogue.</summary>
-    public WorldDataObject worlds = WorldDataObject.instance;
+    public WorldDataObject worlds = Whole(WorldDataObject.Load());
     /// <summary>The container's rectangle, whose anchored y is animated.</summary>
     public RectTransform? rectTransform;
     /// <summary>The screens: tutorial, level tiles, statistics.</summary>
@@ -68,8 +69,27 @@ public sealed class UIMenuTiles : Component
 
     Action<float>? _onMutes;
 
-    /// <summary>The world the running menu shows.</summary>
-    public static int currentWorldIndex => instance?.worldIndex ?? 0;
+    static int _startWorld;
+
+    /// <summary>The catalogue with every world in it: a world it lacks (the loader reported why) goes by its own name.</summary>
+    public static WorldDataObject Whole(WorldDataObject w)
+    {
+        if (w.worlds.Length == (int)World.Count && Array.TrueForAll(w.worlds, x => x != null)) return w;
+        var all = new WorldDataObject.WorldInfo?[(int)World.Count];
+        for (int i = 0; i < all.Length; i++)
+        {
+            var id = (World)i;
+            all[i] = i < w.worlds.Length && w.worlds[i] is { } x ? x : new WorldDataObject.WorldInfo { name = id.ToString(), identifier = id, worldPrefix = id.ToString() };
+        }
+        return new WorldDataObject { worlds = all };
+    }
+
+    /// <summary>The world the running menu shows (before a menu is up: the world it will open on).</summary>
+    public static int currentWorldIndex
+    {
+        get => instance is { alive: true } m ? m.worldIndex : _startWorld;
+        set => _startWorld = value;
+    }
 
     int worldCount => worlds.worlds.Length;
 
@@ -91,8 +111,8 @@ public sealed class UIMenuTiles : Component
     protected override void Start()
     {
         _onMutes = OnMutesChanged;
-        MasterVolumes.onMusicVolumeChanged.Add(_onMutes);
-        MasterVolumes.onSoundVolumeChanged.Add(_onMutes);
+        AudioManager.onMusicVolumeChanged.Add(_onMutes);
+        AudioManager.onSoundVolumeChanged.Add(_onMutes);
         StartCoroutine(StepTowardsMoveIndex());
     }
 
@@ -100,8 +120,8 @@ public sealed class UIMenuTiles : Component
     {
         if (instance == this) instance = null;
         if (_onMutes == null) return;
-        MasterVolumes.onMusicVolumeChanged.Remove(_onMutes);
-        MasterVolumes.onSoundVolumeChanged.Remove(_onMutes);
+        AudioManager.onMusicVolumeChanged.Remove(_onMutes);
+        AudioManager.onSoundVolumeChanged.Remove(_onMutes);
     }
 
     IEnumerator StepTowardsMoveIndex()
@@ -190,13 +210,15 @@ public sealed class UIMenuTiles : Component
     }
 
     /// <summary>The tutorial tile.</summary>
-    public void LoadTutorial() => LoadScene(worlds.worlds[0].worldPrefix, Sounds.Menu_SelectLevel);
+    public void LoadTutorial() => LoadScene(PrefixOf(0), Sounds.Menu_SelectLevel);
 
     /// <summary>Level tile <paramref name="index"/> (from 1) of the current world.</summary>
     public void LoadWorld(int index) => LoadScene(SceneNameOf(worldIndex, index), Sounds.Menu_SelectLevel);
 
     /// <summary>The scene of level <paramref name="level"/> (from 1) of world <paramref name="world"/>.</summary>
-    public string SceneNameOf(int world, int level) => $"{worlds.worlds[world].worldPrefix} {level}";
+    public string SceneNameOf(int world, int level) => $"{PrefixOf(world)} {level}";
+
+    string PrefixOf(int world) => worlds.worlds[world]!.worldPrefix;
 
     /// <summary>Leaves for <paramref name="sceneName"/>.</summary>
     public void LoadScene(string sceneName) => LoadScene(sceneName, Sounds.Menu_SelectLevel);
@@ -223,6 +245,7 @@ public sealed class UIMenuTiles : Component
     {
         instance = null;
         moveToIndex = -1;
+        _startWorld = 0;
         onWorldChanged.Clear();
         onWorldChanged.Add(static _ => { });
     }

@@ -104,7 +104,7 @@ public class MenuSelectTests
         Assert.False(File.Exists(SaveLoad.PathOf(SaveData.FILE_NAME)));
 
         menu = Menu(rig, 2);
-        MasterVolumes.music = 0f;
+        Corvane.Audio.AudioManager.musicMasterVolume = 0f;
         Assert.True(menu.shouldSave);
         menu.LoadTutorial();
         Assert.True(File.Exists(SaveLoad.PathOf(SaveData.FILE_NAME)));
@@ -121,7 +121,7 @@ public class MenuSelectTests
     public void Level_names_come_from_the_world_catalogue(string scene, string? shown)
     {
         new GameRig();
-        Assert.Equal(shown, UILevelName.NameOf(scene, WorldDataObject.instance));
+        Assert.Equal(shown, UILevelName.NameOf(scene, WorldDataObject.Load()));
     }
 
     [Theory]

@@ -11,6 +11,7 @@ public class UIOnScreenButtons : Component
     /// <summary>The number of control slots.</summary>
     public const int SLOT_COUNT = 4;
 
+
     /// <summary>The layout editor is open.</summary>
     public bool isEditMode;
     /// <summary>The slots in slot order.</summary>
@@ -107,7 +108,10 @@ public class UIOnScreenButtons : Component
     }
 
     /// <summary>Plays the menu-accept feedback.</summary>
-    public static void PlayAccept() => AudioClipManager.Play(Sounds.Menu_Accept);
+    public static void PlayAccept()
+    {
+        AudioClipManager.Play(Sounds.Menu_Accept);
+    }
 
     bool LayoutUsable(int[] controls)
     {

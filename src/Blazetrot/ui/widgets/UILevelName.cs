@@ -15,7 +15,7 @@ public sealed class UILevelName : Component
     {
         var text = GetComponent<Text>();
         if (text == null) return;
-        text.text = NameOf(SceneManager.activeScene.name, worlds ?? WorldDataObject.instance) ?? text.text;
+        text.text = NameOf(SceneManager.activeScene.name, worlds ?? WorldDataObject.Load()) ?? text.text;
     }
 
     /// <summary>The display name of a level scene, or null when no world's prefix matches.</summary>
@@ -23,7 +23,7 @@ public sealed class UILevelName : Component
     {
         if (scene.StartsWith("Farm", StringComparison.Ordinal)) return FARM_NAME;
         foreach (var w in worlds.worlds)
-            if (w.worldPrefix.Length > 0 && scene.StartsWith(w.worldPrefix, StringComparison.Ordinal))
+            if (w != null && w.worldPrefix.Length > 0 && scene.StartsWith(w.worldPrefix, StringComparison.Ordinal))
                 return string.Format("{0} {1}", w.name, scene[^1]);
         return null;
     }

@@ -1,4 +1,5 @@
 using Blazetrot.Engine;
+using Corvane.Audio;
 
 namespace Blazetrot;
 
@@ -20,17 +21,20 @@ public sealed class UIMuteButton : UIButton
         onPress.Add(Mute);
     }
 
-    protected override void Start() => Show(!MasterVolumes.IsZero(Volume()));
+    protected override void Start() => Show(!IsZero(Volume()));
 
-    float Volume() => type == Type.Music ? MasterVolumes.music : MasterVolumes.sound;
+    /// <summary>Any volume below the smallest positive float counts as silent.</summary>
+    public static bool IsZero(float v) => v < float.Epsilon;
+
+    float Volume() => type == Type.Music ? AudioManager.musicMasterVolume : AudioManager.soundMasterVolume;
 
     /// <summary>Switches the volume between silent and full.</summary>
     public void Mute()
     {
-        bool nowOn = MasterVolumes.IsZero(Volume());
+        bool nowOn = IsZero(Volume());
         var options = SaveDataOptions.data;
-        if (type == Type.Music) { MasterVolumes.music = nowOn ? 1f : 0f; options.muteMusic = !nowOn; }
-        else { MasterVolumes.sound = nowOn ? 1f : 0f; options.muteSound = !nowOn; }
+        if (type == Type.Music) { AudioManager.musicMasterVolume = nowOn ? 1f : 0f; options.muteMusic = !nowOn; }
+        else { AudioManager.soundMasterVolume = nowOn ? 1f : 0f; options.muteSound = !nowOn; }
         Show(nowOn);
         AudioClipManager.Play(Sounds.Menu_Accept);
     }

@@ -84,11 +84,11 @@ public class UIButtonTests
         Assert.True(mute.showsOn);
         mute.Press();
         Assert.True(SaveDataOptions.data.muteMusic);
-        Assert.Equal(0f, MasterVolumes.music);
+        Assert.Equal(0f, Corvane.Audio.AudioManager.musicMasterVolume);
         Assert.False(mute.showsOn);
         Assert.False(File.Exists(SaveLoad.PathOf(SaveDataOptions.FILE_NAME)));
         mute.Press();
         Assert.False(SaveDataOptions.data.muteMusic);
-        Assert.Equal(1f, MasterVolumes.music);
+        Assert.Equal(1f, Corvane.Audio.AudioManager.musicMasterVolume);
     }
 }
