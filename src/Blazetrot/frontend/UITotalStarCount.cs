@@ -7,6 +7,6 @@ public sealed class UITotalStarCount : Component
 {
     protected override void Awake()
     {
-        if (GetComponent<Text>() is { } t) t.text = SaveData.GetTotalStarCount().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (GetComponent<Text>() is { } t) t.text = "/ " + SaveData.GetTotalStarCount().ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }
