@@ -57,6 +57,10 @@ public static class EndingScene
     {
         var panel = UIKit.Image(canvas, name, "ui/panel", new Vec2(0.5f, 0.5f), position, new Vec2(1500f, 260f));
         var label = UIKit.Label(panel.transform, "Text", text, 60f, UIKit.CENTRE, Vec2.zero, new Vec2(1400f, 220f));
+        // The panel's own scale pops; a holder around it shrinks it to fit narrow windows.
+        var holder = UIKit.Fill(canvas, name + " Fit");
+        panel.transform.SetParent(holder.transform, false);
+        holder.gameObject.AddComponent<UIFitPanel>().content = panel.rectTransform;
         label.gameObject.AddComponent<Typewriter>().typeSpeed = PanelTuning.instance.typeSpeed;
         panel.gameObject.SetActive(false);
         return panel.gameObject.AddComponent<UITypewriterPanel>();

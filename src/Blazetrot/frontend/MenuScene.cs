@@ -140,6 +140,7 @@ public static class MenuScene
     {
         holder = UIKit.Fill(root, name).transform;
         var content = UIKit.Image(holder, "Content", "ui/panel", UIKit.CENTRE, Vec2.zero, size, hits: true);
+        holder.gameObject.AddComponent<UIFitPanel>().content = content.rectTransform;
         content.gameObject.SetActive(false);
         return content.gameObject;
     }

@@ -30,6 +30,7 @@ public static class LevelPanels
         var content = UIKit.Image(holder.transform, "Content", "ui/panel", UIKit.CENTRE, Vec2.zero, new Vec2(640f, 660f), hits: true);
         UIKit.Label(content.transform, "Title", "Paused", 84f, new Vec2(0.5f, 1f), new Vec2(0f, -40f), new Vec2(560f, 110f));
         var pause = holder.gameObject.AddComponent<UIPause>();
+        holder.gameObject.AddComponent<UIFitPanel>().content = content.rectTransform;
         var resume = UIKit.TextButton(content.transform, "Resume", "Resume", UIKit.CENTRE, new Vec2(0f, 60f), pause.Resume);
         UIKit.TextButton(content.transform, "Retry", "Restart", UIKit.CENTRE, new Vec2(0f, -90f), pause.Retry);
         UIKit.TextButton(content.transform, "Quit", "Menu", UIKit.CENTRE, new Vec2(0f, -240f), pause.Quit);
