@@ -1,4 +1,5 @@
 using Blazetrot.Engine;
+using Corvane.Audio;
 
 namespace Blazetrot;
 
@@ -14,6 +15,13 @@ public static class LogoScenes
         intro.clipSource = canvas.gameObject.AddComponent<AudioSource>();
         intro.loopSource = canvas.gameObject.AddComponent<AudioSource>();
         intro.loopSource.loop = true;
+        intro.bite = AudioLibrary.Clip("logo/Bite");
+        intro.bling = AudioLibrary.Clip("logo/Bling");
+        intro.fireLoop = AudioLibrary.Clip("logo/FireLoop");
+        intro.gasp = AudioLibrary.Clip("logo/Gasp");
+        intro.jump = AudioLibrary.Clip("logo/Jump");
+        intro.shake = AudioLibrary.Clip("logo/Shake");
+        intro.sniff = AudioLibrary.Clip("logo/Sniff");
         var anim = canvas.gameObject.AddComponent<VantorelLogoAnimation>();
         anim.flame = UIKit.Image(canvas, "Flame", "frontend/vantorel_flame", UIKit.CENTRE, new Vec2(0f, 150f), new Vec2(200f, 260f)).transform;
         anim.hero = UIKit.Image(canvas, "Salamander", "frontend/vantorel_salamander", UIKit.CENTRE, new Vec2(0f, 120f), new Vec2(360f, 360f)).transform;
@@ -29,7 +37,7 @@ public static class LogoScenes
         Backdrop(Rgba.FromHex("#e9fbe2")!.Value);
         var canvas = UIKit.Canvas("Wendle Canvas").transform;
         var logo = canvas.gameObject.AddComponent<WendleLogo>();
-        logo.jingle = canvas.gameObject.AddComponent<AudioSource>();
+        logo.jingle = new MusicObject { track = AudioLibrary.Clip(WendleLogo.JINGLE), loop = false, volume = 0.8f };
         logo.jingleLength = PanelTuning.instance.jingleLength;
         var anim = canvas.gameObject.AddComponent<WendleLogoAnimation>();
         anim.shell = UIKit.Image(canvas, "Shell", "frontend/wendle_shell", UIKit.CENTRE, new Vec2(0f, 110f), new Vec2(420f, 420f)).transform;

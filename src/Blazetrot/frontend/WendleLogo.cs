@@ -1,13 +1,17 @@
 using System.Collections;
 using Blazetrot.Engine;
+using Corvane.Audio;
 
 namespace Blazetrot;
 
 /// <summary>The partner studio's logo: its jingle plays, and when it ends the next scene in build order loads.</summary>
 public sealed class WendleLogo : Component
 {
-    /// <summary>The jingle's player, when the audio has one; the scene then waits for it.</summary>
-    public AudioSource? jingle;
+    /// <summary>The jingle's definition under data/audio.</summary>
+    public const string JINGLE = "music/WendleJingle";
+
+    /// <summary>The jingle; the scene waits while its player plays.</summary>
+    public MusicObject? jingle;
     /// <summary>Seconds the logo stays at least (the length of its jingle).</summary>
     public float jingleLength = 2.6f;
 
@@ -15,9 +19,9 @@ public sealed class WendleLogo : Component
 
     IEnumerator Sequence()
     {
-        if (jingle != null && jingle.clip != null && !SaveDataOptions.data.muteMusic) jingle.Play();
+        var player = AudioManager.Play(jingle);
         float t = 0f;
-        while (t < jingleLength || (jingle != null && jingle.isPlaying))
+        while (t < jingleLength || (player != null && player.alive && player.isPlaying))
         {
             t += Time.deltaTime;
             yield return null;
