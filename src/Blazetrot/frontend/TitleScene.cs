@@ -2,17 +2,15 @@ using Blazetrot.Engine;
 
 namespace Blazetrot;
 
-/// <summary>Builds the title scene: sky, the disc, the hero behind the logo, the prompt and the build number.</summary>
+/// <summary>Builds the title scene: the drifting Farm, the disc, the hero behind the logo, the prompt and the build number.</summary>
 public static class TitleScene
 {
     /// <summary>Builds it into the scene being built.</summary>
     public static TitleScreen Build()
     {
         var cam = LogoScenes.Backdrop(Rgba.FromHex("#8fd3ff")!.Value);
-        var sky = new GameObject("Sky").AddComponent<SpriteRenderer>();
-        sky.sprite = new Sprite("menu/backdrop_farm", new Vec2(40f, 14f), new Vec2(0.5f, 0.5f));
-        sky.transform.position = new Vec3(0f, 0f, 0f);
-        _ = cam;
+        // The Farm's scenery drifting behind the logo.
+        cam.gameObject.AddComponent<MenuBackground>();
 
         new GameObject("Music").AddComponent<SimpleMusicPlayer>().track = AudioCatalogues.music.titleScreen;
         var canvas = UIKit.Canvas("Title Canvas").transform;
