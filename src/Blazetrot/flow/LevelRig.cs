@@ -14,9 +14,11 @@ public static class LevelRig
         HeroLevelPart.Build,
         CameraLevelPart.Build,
         static _ => OnScreenControls.Build(),
-        static _ => LevelPanels.Build(),
         LevelObjectArt.Build,
         BackgroundLevelPart.Build,
+        HudBuilder.Build,
+        LevelPanels.Build,
+        LevelPanels.BuildIntro,
         AudioLevelPart.Build,
     };
 
@@ -26,6 +28,7 @@ public static class LevelRig
         var controller = new GameObject("Game Controller");
         controller.AddComponent<GameController>();
         controller.AddComponent<CheckpointManager>();
+        controller.AddComponent<ScoreManager>();
         controller.AddComponent<PrefabManager>();
 
         var input = new GameObject("Input");

@@ -60,7 +60,7 @@ public static class EndingScene
         // The panel's own scale pops; a holder around it shrinks it to fit narrow windows.
         var holder = UIKit.Fill(canvas, name + " Fit");
         panel.transform.SetParent(holder.transform, false);
-        holder.gameObject.AddComponent<UIFitPanel>().content = panel.rectTransform;
+        holder.gameObject.AddComponent<UIFit>().size = panel.rectTransform.sizeDelta;
         label.gameObject.AddComponent<Typewriter>().typeSpeed = PanelTuning.instance.typeSpeed;
         panel.gameObject.SetActive(false);
         return panel.gameObject.AddComponent<UITypewriterPanel>();

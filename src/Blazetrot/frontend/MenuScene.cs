@@ -10,6 +10,12 @@ namespace Blazetrot;
 public static class MenuScene
 {
     static readonly string[] BACKDROPS = { "farm", "forest", "robo", "desert", "toy", "graveyard", "stats" };
+    static readonly (string caption, UIStat.Stat stat)[] STATS =
+    {
+        ("Completion time", UIStat.Stat.CompletionTime), ("Rank", UIStat.Stat.Rank), ("Deaths", UIStat.Stat.DeathCount),
+        ("Peppers spent", UIStat.Stat.PeppersSpent), ("Time sliding", UIStat.Stat.SlidePercentage),
+        ("Time played", UIStat.Stat.TotalTime), ("UFOs", UIStat.Stat.UFOs),
+    };
     const float TILE = 300f;
 
     /// <summary>Builds it into the scene being built.</summary>
@@ -125,22 +131,24 @@ public static class MenuScene
     {
         var screen = UIKit.Fill(container, "StatsScreen");
         var panel = UIKit.Image(screen.transform, "Panel", "ui/panel", UIKit.CENTRE, new Vec2(0f, -20f), new Vec2(1100f, 740f));
-        var stats = screen.gameObject.AddComponent<UIMenuStats>();
-        var values = new Text[UIMenuStats.CAPTIONS.Length];
-        for (int i = 0; i < values.Length; i++)
+        for (int i = 0; i < STATS.Length; i++)
         {
+            var (caption, stat) = STATS[i];
             float y = 290f - i * 92f;
-            UIKit.Label(panel.transform, "Caption" + i, UIMenuStats.CAPTIONS[i], 48f, UIKit.CENTRE, new Vec2(-230f, y), new Vec2(560f, 80f), UIKit.SOFT_INK, TextAnchor.MiddleLeft);
-            values[i] = UIKit.Label(panel.transform, "Value" + i, "", i == 1 ? 64f : 50f, UIKit.CENTRE, new Vec2(260f, y), new Vec2(420f, 80f), i == 1 ? UIKit.ORANGE : UIKit.INK, TextAnchor.MiddleRight);
+            bool rank = stat == UIStat.Stat.Rank;
+            UIKit.Label(panel.transform, "Caption" + i, caption, 48f, UIKit.CENTRE, new Vec2(-230f, y), new Vec2(560f, 80f), UIKit.SOFT_INK, TextAnchor.MiddleLeft);
+            var value = UIKit.Label(panel.transform, stat.ToString(), "", rank ? 64f : 50f, UIKit.CENTRE, new Vec2(260f, y), new Vec2(420f, 80f), rank ? UIKit.ORANGE : UIKit.INK, TextAnchor.MiddleRight);
+            // The labels write themselves when the screen first shows; the rank has its own label.
+            if (rank) value.gameObject.AddComponent<UIRank>();
+            else value.gameObject.AddComponent<UIStat>().stat = stat;
         }
-        stats.values = values;
     }
 
     static GameObject PanelContent(Transform root, string name, Vec2 size, out Transform holder)
     {
         holder = UIKit.Fill(root, name).transform;
         var content = UIKit.Image(holder, "Content", "ui/panel", UIKit.CENTRE, Vec2.zero, size, hits: true);
-        holder.gameObject.AddComponent<UIFitPanel>().content = content.rectTransform;
+        holder.gameObject.AddComponent<UIFit>().size = content.rectTransform.sizeDelta;
         content.gameObject.SetActive(false);
         return content.gameObject;
     }

@@ -5,6 +5,21 @@ namespace Blazetrot.Tests.Frontend;
 
 public class FlowTests
 {
+    static UIEnd? Results() => SceneManager.FindAll<UIEnd>().FirstOrDefault();
+
+    /// <summary>The Farm played by its replay up to the finish line, in a game whose input the test then takes over.</summary>
+    static (EngineHost host, ScriptedInputDevice input) PlayFarm(string save)
+    {
+        var replay = Replay.Load(Path.Combine(CoreHost.dataPath, "replays", "Farm.json"));
+        var input = new ScriptedInputDevice();
+        var host = new EngineHost(new HostOptions { seed = replay.seed, frameRate = replay.frameRate, dataPath = save, contentPath = CoreHost.dataPath, input = input });
+        GameSetup.Install();
+        SceneManager.LoadNow(replay.scene);
+        var result = ReplayRunner.Play(host, replay.scene, ReplayRunner.Attach(replay, null), replay.maxFrames);
+        Assert.Equal(ReplayOutcome.Finished, result.outcome);
+        return (host, input);
+    }
+
     [Fact]
     public void A_new_player_goes_from_boot_through_both_logos_and_the_title_into_the_tutorial()
     {
@@ -36,26 +51,28 @@ public class FlowTests
     }
 
     [Fact]
-    public void After_the_tutorial_the_menu_opens_Forest_1_and_a_returning_player_goes_from_the_title_to_the_menu()
+    public void After_the_tutorial_the_results_lead_on_and_a_returning_player_goes_from_the_title_to_the_menu()
     {
         var save = Path.Combine(Path.GetTempPath(), "bt-flow", Guid.NewGuid().ToString("N"));
-        var replay = Replay.Load(Path.Combine(CoreHost.dataPath, "replays", "Farm.json"));
-        var result = ReplayRunner.Run(replay, save, CoreHost.dataPath);
-        Assert.Equal(ReplayOutcome.Finished, result.outcome);
-        // What the level end records at the finish line.
-        if (!SaveData.data.worlds[0].levels[0].complete) SaveData.data.CompleteCurrentLevel();
+        var (host, input) = PlayFarm(save);
         Assert.True(SaveData.data.worlds[0].levels[0].complete);
-
-        // The results panel's menu button: back to the select, which opens on the Farm; right pages to the Forest.
-        Game.controller!.QuitToMenu();
-        Assert.True(Engine.EngineHost.current!.RunUntil(() => SceneManager.activeScene.name == "Menu", 300));
-        var host = Engine.EngineHost.current!;
-        var input = (ScriptedInputDevice)Engine.Input.device;
         void Press(Key k) { input.Hold(k); host.Step(); input.Release(k); host.Step(); }
+
+        // The hero runs on to the drink stand; the results panel comes up and its buttons take keys.
+        Assert.True(host.RunUntil(() => Results() is { interactable: true }, 900), "the results panel");
+        var focus = Results()!.toggleParent!.GetComponent<UIFocusGroup>()!;
+        host.Step();
+        Assert.Equal("Next", focus.focused!.name);
+        Press(Key.Left); // to Menu
+        Assert.Equal("Menu", focus.focused!.name);
+        Press(Key.Enter);
+        Assert.True(host.RunUntil(() => SceneManager.activeScene.name == "Menu", 300));
+
+        // The select opens on the Farm; the arrow key pages to the Forest, whose first tile holds the focus.
         Press(Key.Right);
         host.RunUntil(() => !UIMenuTiles.instance!.isAnim, 120);
         Assert.Equal(1, UIMenuTiles.currentWorldIndex);
-        Press(Key.Enter); // the focus rests on the first tile
+        Press(Key.Enter);
         Assert.True(host.RunUntil(() => SceneManager.activeScene.name == "Forest 1", 300));
         SaveData.Save();
 
@@ -65,6 +82,16 @@ public class FlowTests
         rig.Run(0.2f);
         rig.Press(Key.Space);
         Assert.True(rig.RunUntilScene("Menu"));
+    }
+
+    [Fact]
+    public void The_results_next_button_after_the_tutorial_leads_to_Forest_1()
+    {
+        var (host, _) = PlayFarm(Path.Combine(Path.GetTempPath(), "bt-flow", Guid.NewGuid().ToString("N")));
+        Assert.True(host.RunUntil(() => Results() is { interactable: true }, 900), "the results panel");
+        Results()!.Next();
+        Assert.True(host.RunUntil(() => SceneManager.activeScene.name == "Forest 1", 300));
+        Assert.Equal(1, SaveData.data.worldIndex);
     }
 
     [Fact]

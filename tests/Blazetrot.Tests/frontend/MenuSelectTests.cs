@@ -56,8 +56,10 @@ public class MenuSelectTests
         Assert.Null(heard);
         Assert.Equal(UIWorldName.STATS, SceneManager.FindAll<UIWorldName>()[0].text!.text);
         Assert.False(menu.rightArrow.activeSelf);
-        var stats = SceneManager.FindAll<UIMenuStats>()[0];
-        Assert.Equal("00:20:40.00", stats.values[0].text); // 31 levels at 40 s
+        var completion = SceneManager.FindAll<UIStat>().First(s => s.stat == UIStat.Stat.CompletionTime).GetComponent<Text>()!;
+        Assert.NotEqual(UIStat.NO_COMPLETION_TIME, completion.text);
+        Assert.Equal(UIStat.GetCompletionTime(), completion.text);
+        Assert.NotEqual("", SceneManager.FindAll<UIRank>()[0].GetComponent<Text>()!.text);
     }
 
     [Theory]

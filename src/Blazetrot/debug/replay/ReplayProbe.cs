@@ -13,6 +13,8 @@ public static class ReplayProbe
     public const int STALL_FRAMES = 45;
     /// <summary>Least distance the hero must cover in <see cref="STALL_FRAMES"/> frames to count as going somewhere.</summary>
     public const float STALL_DISTANCE = 0.1f;
+    /// <summary>Frames a level's intro may hold it before the probe counts them against the run.</summary>
+    public const int MAX_INTRO_FRAMES = 600;
 
     /// <summary>How a probed run ended.</summary>
     public enum End { Finished, Died, Stalled, Timeout }
@@ -40,9 +42,13 @@ public static class ReplayProbe
         Vec2 at = Vec2.zero;
         int takeoff = 0;
         bool wasGrounded = true;
+        int activeFor = 0;
+        int held = 0;
         for (int i = 0; i < budget; i++)
         {
             host.Step();
+            // The level's frames start when its intro lets it go.
+            if (driver.frame < 0 && held++ < MAX_INTRO_FRAMES) { i--; continue; }
             var hero = Game.player;
             if (hero == null || !hero.alive) continue;
             at = hero.position;
@@ -54,10 +60,12 @@ public static class ReplayProbe
             if (wasGrounded && !grounded) takeoff = f;
             wasGrounded = grounded;
             if (hero.states.end!.active) return new Result(End.Finished, f, at, furthest, highest, takeoff);
-            if (hero.states.dead!.active) return new Result(End.Died, f, at, furthest, highest, takeoff);
+            if (hero.states.dead!.active && ReplayRunner.IsFinalDeath(driver)) return new Result(End.Died, f, at, furthest, highest, takeoff);
+            // Dying, the pan-back, the checkpoint offer and the pose are no standstill, whatever the hero's arc does.
+            activeFor = hero.logic.isActive ? activeFor + 1 : 0;
             var then = track[f % STALL_FRAMES];
             track[f % STALL_FRAMES] = at;
-            if (f >= STALL_FRAMES && Vec2.Distance(then, at) < STALL_DISTANCE) return new Result(End.Stalled, f - STALL_FRAMES, at, furthest, highest, takeoff);
+            if (activeFor > STALL_FRAMES && Vec2.Distance(then, at) < STALL_DISTANCE) return new Result(End.Stalled, f - STALL_FRAMES, at, furthest, highest, takeoff);
         }
         return new Result(End.Timeout, driver.frame, at, furthest, highest, takeoff);
     }

@@ -3,24 +3,55 @@ using Blazetrot.Engine;
 namespace Blazetrot;
 
 /// <summary>
-/// Builds the in-level panels of every level scene: the scan-line backdrop, the pause panel, the intro with its
-/// captions and go sign, the abduction card and the encouragement pop-up.
+/// Builds a level's panels: the scan-line backdrop and the pause panel (under the on-screen controls, so their editor
+/// stays reachable while paused), the results and checkpoint panels on a canvas above them, the "Checkpoint!"
+/// banner, the abduction card, the encouragement pop-up and the scene transition. The intro, which freezes the level
+/// at its start, is a level part of its own (<see cref="BuildIntro(LevelBuild)"/>).
 /// </summary>
 public static class LevelPanels
 {
-    /// <summary>Draw order: under the on-screen controls, so their editor stays reachable while paused.</summary>
-    public const int SORTING_ORDER = 40;
+    /// <summary>Draw order of the backdrop's canvas: under the on-screen controls.</summary>
+    public const int BACKDROP_ORDER = 40;
+    /// <summary>Draw order of the panels' canvas: over the on-screen controls.</summary>
+    public const int PANELS_ORDER = 60;
+    /// <summary>How far a panel's title ribbon reaches above its frame, canvas units.</summary>
+    public const float RIBBON_OVERHANG = 70f;
 
-    /// <summary>Builds the panels into the scene being built.</summary>
+    /// <summary>Builds everything into the scene being built.</summary>
+    public static void Build(LevelBuild _) => Build();
+
+    /// <summary>Builds everything into the scene being built (or the active one).</summary>
     public static void Build()
     {
-        var canvas = UIKit.Canvas("Level Panels", SORTING_ORDER);
-        var root = canvas.transform;
-        UIScanLines.Create(root);
-        BuildPause(root);
-        BuildIntro(root);
-        BuildAbduction(root);
-        BuildPJ(root);
+        var backdrop = NewCanvas("Backdrop", BACKDROP_ORDER);
+        UIScanLines.Create(backdrop.transform);
+        BuildPause(backdrop.transform);
+
+        var panels = NewCanvas("Level Panels", PANELS_ORDER);
+        UIEndBuilder.Build(panels.transform);
+        UICheckpointBuilder.Build(panels.transform);
+        UICheckpointBuilder.BuildBanner(panels.transform);
+        BuildAbduction(panels.transform);
+        BuildPJ(panels.transform);
+
+        UITransitionBuilder.Build();
+    }
+
+    static Canvas NewCanvas(string name, int order)
+    {
+        var canvas = new GameObject(name).AddComponent<Canvas>();
+        canvas.sortingOrder = order;
+        canvas.matchWidthOrHeight = 0.5f;
+        return canvas;
+    }
+
+    /// <summary>A panel's place on its canvas: a wrapper that fits <paramref name="size"/> to the window, and under it the panel's own object.</summary>
+    public static Transform Place(Transform canvas, string name, Vec2 size)
+    {
+        var fit = UIBuild.Rect(canvas, name + " Fit", Vec2.zero, size);
+        // The title ribbon stands out above the frame; what fits is the frame with room for it on both sides.
+        fit.AddComponent<UIFit>().size = new Vec2(size.x, size.y + 2f * RIBBON_OVERHANG);
+        return UIBuild.Rect(fit.transform, name, Vec2.zero, size).transform;
     }
 
     /// <summary>The pause panel: a title and resume, restart, quit.</summary>
@@ -30,7 +61,7 @@ public static class LevelPanels
         var content = UIKit.Image(holder.transform, "Content", "ui/panel", UIKit.CENTRE, Vec2.zero, new Vec2(640f, 660f), hits: true);
         UIKit.Label(content.transform, "Title", "Paused", 84f, new Vec2(0.5f, 1f), new Vec2(0f, -40f), new Vec2(560f, 110f));
         var pause = holder.gameObject.AddComponent<UIPause>();
-        holder.gameObject.AddComponent<UIFitPanel>().content = content.rectTransform;
+        holder.gameObject.AddComponent<UIFit>().size = content.rectTransform.sizeDelta;
         var resume = UIKit.TextButton(content.transform, "Resume", "Resume", UIKit.CENTRE, new Vec2(0f, 60f), pause.Resume);
         UIKit.TextButton(content.transform, "Retry", "Restart", UIKit.CENTRE, new Vec2(0f, -90f), pause.Retry);
         UIKit.TextButton(content.transform, "Quit", "Menu", UIKit.CENTRE, new Vec2(0f, -240f), pause.Quit);
@@ -38,6 +69,9 @@ public static class LevelPanels
         content.gameObject.SetActive(false);
         return pause;
     }
+
+    /// <summary>The level part of the intro: on a canvas of its own over the panels.</summary>
+    public static void BuildIntro(LevelBuild _) => BuildIntro(NewCanvas("Intro", PANELS_ORDER + 1).transform);
 
     /// <summary>The intro: the level's name from the left, "Get ready!" from the right, then the go sign.</summary>
     public static UIIntro BuildIntro(Transform root)

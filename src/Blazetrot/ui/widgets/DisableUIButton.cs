@@ -2,21 +2,25 @@ using Blazetrot.Engine;
 
 namespace Blazetrot;
 
-/// <summary>Keeps the button on the same object disabled while its requirement fails.</summary>
+/// <summary>Keeps the button beside it disabled while its requirement fails: checked when enabled, or every frame when <see cref="continuous"/>.</summary>
 public sealed class DisableUIButton : Component
 {
-    /// <summary>What a button can require.</summary>
-    public enum Requirement { InternetConnection, Peppers, ControlsValid }
+    /// <summary>What a button can wait for.</summary>
+    public enum Requirement
+    {
+        /// <summary>The device reports some network.</summary>
+        InternetConnection,
+        /// <summary>The hero holds enough peppers to buy a checkpoint.</summary>
+        Peppers,
+        /// <summary>The on-screen controls' layout is valid.</summary>
+        ControlsValid,
+    }
 
-    /// <summary>What this button requires.</summary>
     public Requirement requirement;
     /// <summary>Re-check every frame, not only when enabled.</summary>
     public bool continuous;
-    /// <summary>The button on the same object.</summary>
+    /// <summary>The button on this object.</summary>
     public UIButton? button;
-
-    /// <summary>Whether the device reports a network; the desktop has no cheap probe, so it says yes.</summary>
-    public static Func<bool> networkReachable = static () => true;
 
     protected override void Awake() => button = GetComponent<UIButton>();
 
@@ -26,12 +30,12 @@ public sealed class DisableUIButton : Component
 
     void Check() => button?.SetActive(IsValid(requirement));
 
-    /// <summary>Whether <paramref name="r"/> holds now.</summary>
+    /// <summary>True when <paramref name="r"/> holds now.</summary>
     public static bool IsValid(Requirement r) => r switch
     {
-        Requirement.InternetConnection => networkReachable(),
         Requirement.Peppers => ScoreManager.peppers >= Globals.checkpointCost,
         Requirement.ControlsValid => Game.onScreenButtons is { alive: true } b && b.ButtonsValid(),
+        Requirement.InternetConnection => System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable(),
         _ => false,
     };
 }

@@ -2,10 +2,7 @@ using Blazetrot.Engine;
 
 namespace Blazetrot;
 
-/// <summary>
-/// Makes a button jolt when pressed: it snaps to a fifth of its size and springs back elastically over one second.
-/// Disabled while at rest.
-/// </summary>
+/// <summary>Makes a button jolt when pressed: it snaps to a fifth of its size and springs back over one second.</summary>
 public class UIButtonSquash : Component
 {
     /// <summary>The size a press snaps the button to, as a fraction of its own.</summary>
@@ -17,22 +14,17 @@ public class UIButtonSquash : Component
     UIButton? _button;
     Action? _squash;
 
-    /// <summary>Subscribes to the button on the same object; derived squashes find their own button.</summary>
+    /// <summary>Subscribes to the button on this object; derived squashes find their own button.</summary>
     protected override void Awake()
     {
         _button = GetComponent<UIButton>();
         _squash = Squash;
-        if (_button != null) _button.onPressed.Add(_squash);
-        else Log.Warning($"UIButtonSquash on '{name}': no UIButton on the object; it never springs");
+        _button?.onPressed.Add(_squash);
         enabled = false;
     }
 
     /// <summary>Lets go of the button.</summary>
-    protected override void OnDestroy()
-    {
-        if (_button != null && _squash != null) _button.onPressed.Remove(_squash);
-        _button = null;
-    }
+    protected override void OnDestroy() { if (_squash != null) _button?.onPressed.Remove(_squash); }
 
     /// <summary>Starts the spring from the squashed size (again, when it is still springing).</summary>
     public virtual void Squash()
@@ -45,7 +37,7 @@ public class UIButtonSquash : Component
     {
         activeTime = MathF.Min(activeTime + Time.deltaTime, 1f);
         float s = Easing.Evaluate(Ease.OutElastic, SQUASHED_SCALE, 1f, activeTime);
-        transform.localScale = new Vec3(s, s, s);
+        transform.localScale = new Vec3(s, s, 1f);
         if (activeTime >= 1f) enabled = false;
     }
 }

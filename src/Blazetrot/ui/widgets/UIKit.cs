@@ -80,7 +80,7 @@ public static class UIKit
     {
         var img = Image(parent, name, art, anchor, position, size, hits: true);
         var b = img.gameObject.AddComponent<T>();
-        if (action != null) b.onPress.Add(action);
+        b.onPress = action;
         img.gameObject.AddComponent<UIButtonSquash>();
         return b;
     }

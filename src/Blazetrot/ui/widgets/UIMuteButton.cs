@@ -18,7 +18,7 @@ public sealed class UIMuteButton : UIButton
     protected override void Awake()
     {
         base.Awake();
-        onPress.Add(Mute);
+        onPress ??= Mute;
     }
 
     protected override void Start() => Show(!IsZero(Volume()));
@@ -40,12 +40,12 @@ public sealed class UIMuteButton : UIButton
     }
 
     /// <summary>True when the image shows the unmuted look.</summary>
-    public bool showsOn => image != null && image.sprite == _sprite;
+    public bool showsOn => image != null && image.sprite == sprite;
 
     void Show(bool on)
     {
         if (image == null) return;
-        var s = on ? _sprite : disabledSprite;
+        var s = on ? sprite : disabledSprite;
         if (s == null) return;
         image.sprite = s;
         image.SetNativeSize();

@@ -50,7 +50,7 @@ public sealed class ControlsRig : IDisposable
             new GameObject("Bindings").AddComponent<DesktopBindings>();
             new GameObject("Controller").AddComponent<GameController>();
             controls = OnScreenControls.Build();
-            var panels = UIKit.Canvas("Level Panels", LevelPanels.SORTING_ORDER).transform;
+            var panels = UIKit.Canvas("Level Panels", LevelPanels.BACKDROP_ORDER).transform;
             UIScanLines.Create(panels);
             LevelPanels.BuildPause(panels);
         });

@@ -42,7 +42,7 @@ public class UIButtonTests
         var (host, input, button, beneath) = Rig();
         var order = new List<string>();
         button.onPressed.Add(() => order.Add("code"));
-        button.onPress.Add(() => order.Add("bound"));
+        button.onPress = () => order.Add("bound");
         Tap(host, input);
         Assert.Equal(new[] { "bound", "code" }, order);
         Assert.Equal(0, beneath.reached);
