@@ -38,7 +38,7 @@ public static class MenuScene
         var stars = UIKit.Image(main.transform, "StarCount", "ui/panel", new Vec2(0f, 1f), new Vec2(30f, -30f), new Vec2(330f, 110f));
         UIKit.Image(stars.transform, "Star", "ui/star_full", new Vec2(0f, 0.5f), new Vec2(20f, 0f), new Vec2(80f, 80f));
         var earned = UIKit.Label(stars.transform, "Earned", "", 50f, new Vec2(1f, 0.5f), new Vec2(-120f, 0f), new Vec2(120f, 80f), UIKit.INK, TextAnchor.MiddleRight);
-        earned.gameObject.AddComponent<UIMenuStarCount>();
+        earned.gameObject.AddComponent<UIStarCount>();
         var total = UIKit.Label(stars.transform, "Total", "", 36f, new Vec2(1f, 0.5f), new Vec2(-8f, -4f), new Vec2(100f, 80f), UIKit.SOFT_INK, TextAnchor.MiddleLeft);
         total.gameObject.AddComponent<UITotalStarCount>();
 
