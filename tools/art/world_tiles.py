@@ -407,12 +407,12 @@ def hazard(t):
             + f'<path d="M 30 14 L 36 22 L 32 24 L 38 32" fill="none" stroke="#ffe35a" stroke-width="3" stroke-linecap="round" stroke-linejoin="round"/>'
             + f'<path d="M 66 12 L 72 20 L 68 22 L 74 30" fill="none" stroke="#ffe35a" stroke-width="3" stroke-linecap="round" stroke-linejoin="round"/>')
     if k == "spears":
+        # Sun-baked teeth set in a sandstone sill.
         return svg(100, 100,
-            "".join(f'<rect x="{x - 3}" y="40" width="6" height="44" fill="#8e5a2a" stroke="{INK}" stroke-width="3"/>' for x in (16.7, 50, 83.3))
-            + "".join(f'<path d="M {x - 11} 46 L {x} 14 L {x + 11} 46 Z" fill="#e8332a" stroke="{INK}" stroke-width="4" stroke-linejoin="round"/>'
-                      f'<path d="M {x - 6} 42 L {x - 1} 24 L {x - 1} 42 Z" fill="#ff8c3a"/>' for x in (16.7, 50, 83.3))
+            teeth(None, "#e8332a", "#ff8c3a")
             + f'<rect x="-4" y="78" width="108" height="20" fill="#b5773a" stroke="{INK}" stroke-width="4"/>'
-            + f'<path d="M 4 88 L 96 88" stroke="#d9984f" stroke-width="3"/>')
+            + f'<path d="M 4 88 L 96 88" stroke="#d9984f" stroke-width="3"/>'
+            + "".join(f'<path d="M {x - 5} 92 L {x} 84 L {x + 5} 92" fill="none" stroke="#8e5a2a" stroke-width="2.5"/>' for x in (16.7, 50, 83.3)))
     if k == "tacks":
         # Drawing pins, points up: the red heads make the hazard read, the steel points are its teeth.
         out = ""
@@ -422,11 +422,11 @@ def hazard(t):
                     f'<ellipse cx="{x - 6}" cy="62" rx="4.5" ry="3.5" fill="#ff8c7a"/>')
         return svg(100, 100, out + f'<rect x="-4" y="80" width="108" height="18" fill="#f6e7c4" stroke="{INK}" stroke-width="4"/>')
     if k == "railing":
-        out = f'<rect x="-4" y="52" width="108" height="8" fill="#3a3346" stroke="{INK}" stroke-width="3"/>'
+        # Glowing spear tips on an iron rail: the graveyard fence that bites.
+        out = f'<rect x="-4" y="58" width="108" height="9" fill="#3a3346" stroke="{INK}" stroke-width="3"/>'
         for x in (16.7, 50, 83.3):
-            out += (f'<rect x="{x - 3.5}" y="36" width="7" height="48" fill="#3a3346" stroke="{INK}" stroke-width="3"/>'
-                    f'<path d="M {x - 10} 40 L {x} 14 L {x + 10} 40 Z" fill="#e8332a" stroke="{INK}" stroke-width="4" stroke-linejoin="round"/>'
-                    f'<path d="M {x - 5} 37 L {x - 1} 25 L {x - 1} 37 Z" fill="#ff8c3a"/>')
+            out += f'<rect x="{x - 4}" y="44" width="8" height="40" fill="#3a3346" stroke="{INK}" stroke-width="3"/>'
+        out += teeth(None, "#e8332a", "#ff8c3a", 50, 14)
         return svg(100, 100, out + f'<rect x="-4" y="78" width="108" height="20" fill="#6e6a80" stroke="{INK}" stroke-width="4"/>')
     raise KeyError(k)
 

@@ -32,14 +32,16 @@ TILES = [
 GID = {name: i + 1 for i, (name, _) in enumerate(TILES)}
 
 GROUND = set("#W/\\")
-OBJECT_CHARS = set("SFACP*pd")
+OBJECT_CHARS = set("SFACJP*pd")
 
 # The worlds and their art folders under data/art; a layout's `world` picks the tiles.
 WORLDS = ("Farm", "Forest", "Robo", "Desert", "Toy", "Graveyard")
 # Out of ten ground_fill cells, about this many show one of the three variants, so deep ground is not one repeated tile.
 FILL_VARIANTS_IN_TEN = 2
-# A pit is at most this wide and this deep; wider or deeper gaps are open sky, not a hole in the ground.
-PIT_MAX_WIDTH, PIT_MAX_DEPTH = 30, 10
+# A pit is at most this deep; a deeper drop is open sky, not a hole in the ground.
+PIT_MAX_DEPTH = 10
+# A notch (a hole with a floor to stand on, or ground rising on one side) is at most this wide.
+PIT_NOTCH_WIDTH = 4
 
 
 class LayoutError(Exception):
@@ -152,11 +154,23 @@ def is_open(c):
 def pit_backs(g):
     """Cells behind the hero in each pit, as {(x, y): sprite}: the pit's top row gets the back wall's rim.
 
-    A pit is a run of open cells in a row between two ground cells, at least one of them a surface (open above), whose
-    sides stay ground all the way down to its floor. Gaps between floating ledges have open cells under their ends, so
-    they stay sky.
+    A pit is a hole with walls: spikes (or the bottom of the map) between two ground cells, with the open cells above
+    them up to the lower of the two walls' tops; or a notch of a few open cells between ground on both sides, from
+    where a rim is a surface down to its floor. A dip with a floor to walk on is a valley, and the land behind shows.
     """
     back = {}
+    floors = runs(g, "^", False) + [(x, 0, n) for x, y, n in runs_open_bottom(g)]
+    for x0, y, n in floors:
+        x1 = x0 + n - 1
+        if not (is_ground(g.at(x0 - 1, y)) and is_ground(g.at(x1 + 1, y))):
+            continue
+        top = min(wall_top(g, x0 - 1, y), wall_top(g, x1 + 1, y))
+        if top - y > PIT_MAX_DEPTH:
+            continue
+        for x in range(x0, x1 + 1):
+            for yy in range(y, top):
+                if is_open(g.at(x, yy)) and (x, yy) not in back:
+                    back[(x, yy)] = "pit_top" if yy == top - 1 else "pit"
     for y in range(g.h - 1, -1, -1):
         x = 0
         while x < g.w:
@@ -166,18 +180,37 @@ def pit_backs(g):
             x0 = x
             while x < g.w and is_open(g.at(x, y)) and (x, y) not in back:
                 x += 1
-            x1 = x - 1
-            if 0 < x0 and x1 < g.w - 1 and x1 - x0 + 1 <= PIT_MAX_WIDTH:
-                add_pit(g, back, x0, x1, y)
+            if 0 < x0 and x < g.w and x - x0 <= PIT_NOTCH_WIDTH:
+                add_notch(g, back, x0, x - 1, y)
     return back
 
 
-def add_pit(g, back, x0, x1, y):
-    left, right = g.at(x0 - 1, y), g.at(x1 + 1, y)
-    if not (is_ground(left) and is_ground(right)):
+def runs_open_bottom(g):
+    """Runs of open cells in the bottom row: where the hero falls out of the level."""
+    out, x = [], 0
+    while x < g.w:
+        if is_open(g.at(x, 0)) and g.at(x, 0) != "^":
+            x0 = x
+            while x < g.w and is_open(g.at(x, 0)) and g.at(x, 0) != "^":
+                x += 1
+            out.append((x0, 0, x - x0))
+        else:
+            x += 1
+    return out
+
+
+def wall_top(g, x, y):
+    """The first row at or above y where column x is no longer ground: the top of the wall beside a pit."""
+    while is_ground(g.at(x, y)) and y < g.h:
+        y += 1
+    return y
+
+
+def add_notch(g, back, x0, x1, y):
+    if not (is_ground(g.at(x0 - 1, y)) and is_ground(g.at(x1 + 1, y))):
         return
     if is_ground(g.at(x0 - 1, y + 1)) and is_ground(g.at(x1 + 1, y + 1)):
-        return  # inside the ground: a tunnel, not the top of a pit
+        return  # inside the ground: a tunnel, not the top of a notch
     depth = {}
     for x in range(x0, x1 + 1):
         d = 0
@@ -293,6 +326,8 @@ def build_objects(g, header):
 
     for x, y, n in runs(g, "F", True):
         objs.add("Finish", "finish", x + 0.5, y + n / 2, 1, n)
+    for x, y, n in runs(g, "J", True):
+        objs.add("Jump", "jump spot", x + 0.5, y + n / 2, 1, n)
     for i, (x, y, n) in enumerate(runs(g, "C", True)):
         objs.add("Checkpoint", f"checkpoint {i + 1}", x + 0.5, y + n / 2, 1, n)
     # Spike hazards are a little smaller than their art, so a graze of a tooth's tip does not count.
