@@ -168,9 +168,12 @@ def pit_backs(g):
         if top - y > PIT_MAX_DEPTH:
             continue
         for x in range(x0, x1 + 1):
-            for yy in range(y, top):
-                if is_open(g.at(x, yy)) and (x, yy) not in back:
-                    back[(x, yy)] = "pit_top" if yy == top - 1 else "pit"
+            yy = y
+            while yy < top and is_open(g.at(x, yy)) and (x, yy) not in back:
+                back[(x, yy)] = "pit"
+                yy += 1
+            if yy > y and yy == top:
+                back[(x, yy - 1)] = "pit_top"  # open to the sky: the far rim shows
     for y in range(g.h - 1, -1, -1):
         x = 0
         while x < g.w:
