@@ -27,6 +27,16 @@ public static class GameSetup
         OnScreenControls.AddToLevels();
         MovingPlatformFactory.Register();
         SignFactory.Register();
+        EffectTemplates.Register();
+        WalkerFactory.Register();
+        AlienFactory.Register();
+        LaserFactory.Register();
+        QuickSandFactory.Register();
+        GhostBlockFactory.Register();
+        FallingBlockFactory.Register();
+        ExplodeyBlockFactory.Register();
+        DestructableWallFactory.Register();
+        LegoBlockFactory.Register();
         LevelObjectArt.AddToLevels();
         BackdropLevelPart.AddToLevels();
         HeroLevelPart.AddToLevels();

@@ -19,6 +19,8 @@ public static class GameStatics
         PrefabManager.Forget();
         CheckpointManager.Forget();
         ActivatorBase.Forget();
+        EffectTemplates.Forget();
+        LegoManager.Forget();
         GameController.Forget();
         GameServices.Forget();
         UIPause.Forget();

@@ -16,7 +16,7 @@ public static class LevelVocabulary
         Define(new("Pepper", P, Array.Empty<PropertyDef>(), "a pepper to collect"));
         Define(new("GhostPepper", P, new[] { new PropertyDef("end", PropertyType.Object, true, null, "Point") }, "the ghost pepper; end is where its flight ends"));
         Define(new("Walker", A, new[] { new PropertyDef("speed", PropertyType.Float, false, 5f), new PropertyDef("direction", PropertyType.Int, false, -1) },
-            "a walking enemy, idle until activated; direction -1 left, +1 right") { check = o => o.GetInt("direction") is -1 or 1 ? null : "direction must be -1 or 1" });
+            "a walking enemy, idle until activated; direction -1 left, +1 right") { check = o => o.GetInt("direction") is not (-1 or 1) ? "direction must be -1 or 1" : Positive(o, "speed") });
         Define(new("Alien", A, Array.Empty<PropertyDef>(), "the alien, collected like a pickup"));
         Define(new("Checkpoint", A, Array.Empty<PropertyDef>(), "a checkpoint (its trigger area)"));
         Define(new("Activator", A, new[] { new PropertyDef("target*", PropertyType.Object, false) },
@@ -29,8 +29,8 @@ public static class LevelVocabulary
                 new PropertyDef("length", PropertyType.Int, false, 4) },
             "a row of ghost-block segments growing in direction (Up, Down, Left, Right)")
         { check = o => o.GetString("direction") is "Up" or "Down" or "Left" or "Right" ? (o.GetInt("length") > 0 ? null : "length must be at least 1") : "direction must be Up, Down, Left or Right" });
-        Define(new("FallingBlock", A, new[] { new PropertyDef("fallSpeed", PropertyType.Float, false, 5f) }, "a block that falls once activated"));
-        Define(new("ExplodeyBlock", A, new[] { new PropertyDef("respawnTimer", PropertyType.Float, false, 2f) }, "a block that bursts when the hero touches it"));
+        Define(new("FallingBlock", A, new[] { new PropertyDef("fallSpeed", PropertyType.Float, false, 5f) }, "a block that falls once activated") { check = o => Positive(o, "fallSpeed") });
+        Define(new("ExplodeyBlock", A, new[] { new PropertyDef("respawnTimer", PropertyType.Float, false, 2f) }, "a block that bursts when the hero touches it") { check = o => o.GetFloat("respawnTimer") >= 0f ? null : "respawnTimer must not be negative" });
         Define(new("DestructableWall", A, Array.Empty<PropertyDef>(), "a wall a fireball breaks"));
         Define(new("LegoBlock", A, new[] { new PropertyDef("fromAbove", PropertyType.Bool, false, true) }, "a toy-brick block whose pieces fly in"));
         Define(new("Laser", A, Array.Empty<PropertyDef>(), "a laser beam (its area), cycling once activated"));
@@ -42,6 +42,9 @@ public static class LevelVocabulary
         Define(new("HeightCap", A, Array.Empty<PropertyDef>(), "the top limit of the camera: a trigger tagged \"HeightCap\""));
         Define(new("Sign", P, new[] { new PropertyDef("text", PropertyType.String, true) }, "a sign board standing on the point, showing text ('\\n' breaks a line); scenery") { check = o => o.GetString("text").Replace("\\n", "").Trim().Length > 0 ? null : "a Sign's text must not be empty" });
     }
+
+    static string? Positive(LevelObject o, string property) =>
+        o.GetFloat(property) > 0f && float.IsFinite(o.GetFloat(property)) ? null : $"{property} must be a positive number (it is {o.GetFloat(property)})";
 
     /// <summary>Adds or replaces a class.</summary>
     public static void Define(LevelClass c) => _classes[c.name] = c;

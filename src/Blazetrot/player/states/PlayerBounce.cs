@@ -1,8 +1,13 @@
+using Blazetrot.Engine;
+
 namespace Blazetrot;
 
-/// <summary>The bounce after a stomp; the push itself comes with the enemies. It ends on the ground, when the death starts, and on reset.</summary>
+/// <summary>The bounce off a stomped enemy: straight up, input and motor off, until the hero is on the ground again.</summary>
 public sealed class PlayerBounce : CharacterState<PlayerController>
 {
+    /// <summary>Vertical speed of a bounce.</summary>
+    public float bounceForce;
+
     readonly Action _deactivate;
     public PlayerBounce() => _deactivate = Deactivate;
 
@@ -16,6 +21,19 @@ public sealed class PlayerBounce : CharacterState<PlayerController>
     {
         var s = parent!.states;
         s.dead!.onEnterEvent.Add(_deactivate);
+    }
+
+    /// <summary>Every stomp runs the exit and the entry again, so a second bounce in the air resets the speed.</summary>
+    public override void Activate()
+    {
+        if (active) Deactivate();
+        active = true;
+    }
+
+    protected override void OnEnter()
+    {
+        parent!.states.movement!.velocity = new Vec2(0f, bounceForce);
+        AudioClipManager.Play(Sounds.Snoutle_Bounce, parent.position);
     }
 
     protected override void UpdateState()

@@ -1,8 +1,18 @@
+using Blazetrot.Engine;
+
 namespace Blazetrot;
 
-/// <summary>The ghost-pepper dash; the flight comes with its pickup. It ends when the death or the level end starts, and on reset.</summary>
+/// <summary>
+/// The ghost-pepper dash: level flight at <see cref="speed"/> from the pickup to its end point, input off; it turns
+/// into a slide at the end point or at a wall. It ends early when the death or the level end starts, and on reset.
+/// </summary>
 public sealed class PlayerGhostPepper : CharacterState<PlayerController>
 {
+    /// <summary>Dash speed.</summary>
+    public float speed;
+    /// <summary>World x at which the dash ends.</summary>
+    public float targetX;
+
     readonly Action _deactivate;
     public PlayerGhostPepper() => _deactivate = Deactivate;
 
@@ -17,6 +27,31 @@ public sealed class PlayerGhostPepper : CharacterState<PlayerController>
         var s = parent!.states;
         s.dead!.onEnterEvent.Add(_deactivate);
         s.end!.onEnterEvent.Add(_deactivate);
+    }
+
+    /// <summary>
+    /// Starts the dash from a pickup at <paramref name="from"/> to the x of <paramref name="end"/>: the hero's box is
+    /// centred on the pickup's height. The ghost pepper pickup calls this when collected.
+    /// </summary>
+    public void Activate(Vec2 from, Vec2 end)
+    {
+        var p = parent!;
+        targetX = end.x;
+        p.position = new Vec2(p.position.x, from.y - p.states.movement!.character.startColliderSize.y * 0.5f);
+        active = true;
+    }
+
+    protected override void UpdateState()
+    {
+        var s = parent!.states;
+        if (targetX <= parent.position.x || s.movement!.character.collisionState.wallCollision)
+        {
+            s.slide!.Activate();
+            Deactivate();
+            return;
+        }
+        s.motor!.speed.maxSpeed = speed;
+        s.movement.velocity = new Vec2(speed, 0f);
     }
 
     public override void OnReset() => Deactivate();
