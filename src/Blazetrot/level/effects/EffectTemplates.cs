@@ -85,7 +85,6 @@ public static class EffectTemplates
         var box = t.AddComponent<BoxCollider2D>();
         box.size = new Vec2(0.6f, 0.6f);
         box.isTrigger = true;
-        t.AddComponent<Rigidbody2D>().isKinematic = true;
         var sr = t.AddComponent<SpriteRenderer>();
         sr.sortingOrder = PlayerArt.SORTING_ORDER + 1;
         var anim = t.AddComponent<Animator>();
