@@ -35,6 +35,7 @@ public sealed class Gib : Component, IResetable, ISuspendable
 
     protected override void OnEnable()
     {
+        activeTime = 0f;
         if (randomizeMotion)
         {
             transform.rotation = GameRandom.Range(0, 360);

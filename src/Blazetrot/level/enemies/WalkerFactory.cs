@@ -46,6 +46,11 @@ public static class WalkerFactory
         sr.sortingOrder = PlayerArt.SORTING_ORDER - 2;
         graphic.AddComponent<Animator>().controller = AnimationLibrary.Load(ANIMATOR);
 
+        var w = go.AddComponent<Walker>();
+        w.speed = speed;
+        w.direction = direction;
+
+        // After the walker, so the spawner finds it when it wakes in a live scene.
         var gibs = new GameObject("Gibs", go.transform);
         gibs.transform.localPosition = new Vec3(0f, size.y * 0.5f, 0f);
         gibs.AddComponent<GibSpawner>().gibs = new[]
@@ -54,9 +59,6 @@ public static class WalkerFactory
             new GibSpawner.GibInfo(EffectTemplates.WalkerGib(1), GIBS_PER_KIND),
         };
 
-        var w = go.AddComponent<Walker>();
-        w.speed = speed;
-        w.direction = direction;
         return go;
     }
 }
