@@ -77,9 +77,10 @@ public sealed class DesktopApp
                 input = input,
                 renderer = renderer,
                 platform = platform,
-                developmentBuild = IsDebugBuild(),
+                developmentBuild = _options.dev || IsDebugBuild(),
             });
             log.Attach();
+            ConsoleGUI.Create(); // first, so it lists the whole run's log (it removes itself outside development builds)
             Log.Info($"Blazetrot {App.version}: data in {dataDir}, content in {contentPath}, {rate} frames per second{(window == null ? ", headless" : "")}");
 
             if (window != null)

@@ -1,32 +1,24 @@
 namespace Blazetrot;
 
 /// <summary>
-/// The game's process-wide registries, forgotten when a new host starts: a host resets the engine, and registrations
-/// of objects of the old host's scenes must not reach the new one.
+/// The resets of the game's process-wide state, run when a new host starts: a host resets the engine, and what the
+/// old host's scenes registered must not reach the new one. Each holder of static state registers its own reset
+/// from its static constructor, so a holder never touched has nothing to forget and none is left out.
 /// </summary>
 public static class GameStatics
 {
-    /// <summary>Forgets every registry, registration and flag the game keeps across scenes.</summary>
+    static readonly List<Action> _resets = new();
+
+    /// <summary>Adds <paramref name="reset"/> to the resets run by <see cref="Reset"/> (once, however often it is called).</summary>
+    public static void OnReset(Action reset)
+    {
+        if (!_resets.Contains(reset)) _resets.Add(reset);
+    }
+
+    /// <summary>Runs every registered reset, in registration order.</summary>
     public static void Reset()
     {
-        SuspensionManager.data.Clear();
-        ResetManager.data.Clear();
-        Game.camera = null; Game.controller = null; Game.input = null; Game.onScreenButtons = null; Game.player = null;
-        Globals.Forget();
-        Inputs.Forget();
-        ObjectPool.Forget();
-        PrefabDataObject.Forget();
-        PrefabManager.Forget();
-        CheckpointManager.Forget();
-        ActivatorBase.Forget();
-        EffectTemplates.Forget();
-        LegoManager.Forget();
-        GameController.Forget();
-        GameServices.Forget();
-        UIPause.Forget();
-        UITransition.Forget();
-        UIScanLines.active = false;
-        UIIntro.active = false;
-        UIMenuTiles.moveToIndex = -1;
+        // By index: a reset may touch a holder for the first time, which then registers (and is reset) too.
+        for (int i = 0; i < _resets.Count; i++) _resets[i]();
     }
 }

@@ -4,7 +4,7 @@ namespace Blazetrot;
 
 /// <summary>
 /// Builds a map's "LegoBlock": solid ground of the rectangle's size whose art is a wall of toy bricks, each brick
-/// a piece that flies in; and, once per level that has any, the <see cref="LegoManager"/> that releases them.
+/// a piece that flies in; and, as a level part, the <see cref="LegoManager"/> that releases them.
 /// </summary>
 public static class LegoBlockFactory
 {
@@ -14,13 +14,7 @@ public static class LegoBlockFactory
     /// <summary>A brick is two units wide and one tall.</summary>
     public static readonly Vec2 BrickSize = new(2f, 1f);
 
-    static readonly Action<LevelBuild> _part = AddManager;
-
-    public static void Register()
-    {
-        LevelObjectFactories.Register(CLASS, Build);
-        if (!LevelRig.parts.Contains(_part)) LevelRig.parts.Add(_part);
-    }
+    public static void Register() => LevelObjectFactories.Register(CLASS, Build);
 
     public static GameObject Build(LevelObject o, LevelBuild build)
     {
@@ -47,7 +41,8 @@ public static class LegoBlockFactory
         return go;
     }
 
-    static void AddManager(LevelBuild build)
+    /// <summary>The level part: a brick manager in every level that has brick blocks.</summary>
+    public static void AddManager(LevelBuild build)
     {
         if (build.map.OfClass(CLASS).Any()) new GameObject("Lego Manager").AddComponent<LegoManager>();
     }

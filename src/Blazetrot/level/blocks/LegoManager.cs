@@ -22,10 +22,12 @@ public sealed class LegoManager : Component, IResetable
 
     readonly Action<Component> _onCheckpoint;
 
+    static LegoManager() => GameStatics.OnReset(Forget);
+
     public LegoManager() => _onCheckpoint = OnCheckpointChanged;
 
     /// <summary>The right edge of the level camera's view (far left when there is none).</summary>
-    public static float viewRight => Game.camera is CameraController cam && cam.alive && cam.states.bounds != null ? cam.states.bounds.xMax : float.NegativeInfinity;
+    public static float viewRight => Game.camera is { alive: true, states.bounds: { } b } ? b.xMax : float.NegativeInfinity;
 
     /// <summary>Called by every brick block on creation.</summary>
     public static void Register(LegoBlock block)
@@ -79,5 +81,5 @@ public sealed class LegoManager : Component, IResetable
         activated.Clear();
     }
 
-    internal static void Forget() => blocks.Clear();
+    static void Forget() => blocks.Clear();
 }

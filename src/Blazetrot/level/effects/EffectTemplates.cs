@@ -16,6 +16,8 @@ public static class EffectTemplates
 
     static readonly Dictionary<string, GameObject> _named = new(StringComparer.Ordinal);
 
+    static EffectTemplates() => GameStatics.OnReset(Forget);
+
     /// <summary>Registers the catalogue's templates (the jump dust comes with the hero).</summary>
     public static void Register()
     {
@@ -95,5 +97,6 @@ public static class EffectTemplates
         return t;
     }
 
-    internal static void Forget() => _named.Clear();
+    // Templates of an old host belong to nobody.
+    static void Forget() => _named.Clear();
 }

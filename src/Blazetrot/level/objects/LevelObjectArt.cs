@@ -19,14 +19,6 @@ public static class LevelObjectArt
     // How close a button's foot must be to a deck's top to count as standing on it.
     const float ON_DECK = 0.01f;
 
-    static readonly Action<LevelBuild> _part = Build;
-
-    /// <summary>Adds the art to every level built from a map (once, however often it is called).</summary>
-    public static void AddToLevels()
-    {
-        if (!LevelRig.parts.Contains(_part)) LevelRig.parts.Add(_part);
-    }
-
     /// <summary>Adds the banners and buttons of <paramref name="build"/>'s map to the scene.</summary>
     public static void Build(LevelBuild build)
     {
@@ -34,13 +26,13 @@ public static class LevelObjectArt
         var banner = new Sprite(FINISH, new Vec2(4f, 3f), bottom);
         var off = new Sprite(BUTTON_OFF, new Vec2(1f, 0.5f), bottom);
         var on = new Sprite(BUTTON_ON, new Vec2(1f, 0.5f), bottom);
-        foreach (var o in build.map.OfClass("Finish"))
+        foreach (var o in build.map.OfClass(LevelClassNames.FINISH))
         {
             var go = new GameObject("Finish Banner", build.objectsRoot);
             go.transform.position = new Vec3(o.position.x, Foot(o).y, 0f);
             go.AddComponent<SpriteRenderer>().sprite = banner;
         }
-        foreach (var o in build.map.OfClass("Activator"))
+        foreach (var o in build.map.OfClass(LevelClassNames.ACTIVATOR))
         {
             var foot = Foot(o);
             var go = new GameObject("Activator Button", DeckUnder(build, foot) ?? build.objectsRoot);
@@ -57,7 +49,7 @@ public static class LevelObjectArt
 
     static Transform? DeckUnder(LevelBuild build, Vec2 foot)
     {
-        foreach (var p in build.map.OfClass(MovingPlatformFactory.CLASS))
+        foreach (var p in build.map.OfClass(LevelClassNames.MOVING_PLATFORM))
         {
             float top = p.position.y + p.size.y * 0.5f, half = p.size.x * 0.5f;
             if (MathF.Abs(foot.y - top) <= ON_DECK && MathF.Abs(foot.x - p.position.x) <= half)

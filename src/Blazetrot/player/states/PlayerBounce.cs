@@ -8,9 +8,6 @@ public sealed class PlayerBounce : CharacterState<PlayerController>
     /// <summary>Vertical speed of a bounce.</summary>
     public float bounceForce;
 
-    readonly Action _deactivate;
-    public PlayerBounce() => _deactivate = Deactivate;
-
     public override void SetReferenceToCharacter(PlayerController p)
     {
         base.SetReferenceToCharacter(p);
@@ -19,8 +16,7 @@ public sealed class PlayerBounce : CharacterState<PlayerController>
 
     public override void Init()
     {
-        var s = parent!.states;
-        s.dead!.onEnterEvent.Add(_deactivate);
+        DeactivateOn(parent!.states.dead!.onEnterEvent);
     }
 
     /// <summary>Every stomp runs the exit and the entry again, so a second bounce in the air resets the speed.</summary>

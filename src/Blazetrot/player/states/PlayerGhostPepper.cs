@@ -13,9 +13,6 @@ public sealed class PlayerGhostPepper : CharacterState<PlayerController>
     /// <summary>World x at which the dash ends.</summary>
     public float targetX;
 
-    readonly Action _deactivate;
-    public PlayerGhostPepper() => _deactivate = Deactivate;
-
     public override void SetReferenceToCharacter(PlayerController p)
     {
         base.SetReferenceToCharacter(p);
@@ -25,8 +22,7 @@ public sealed class PlayerGhostPepper : CharacterState<PlayerController>
     public override void Init()
     {
         var s = parent!.states;
-        s.dead!.onEnterEvent.Add(_deactivate);
-        s.end!.onEnterEvent.Add(_deactivate);
+        DeactivateOn(s.dead!.onEnterEvent, s.end!.onEnterEvent);
     }
 
     /// <summary>

@@ -16,11 +16,10 @@ public sealed class PlayerKnockback : CharacterState<PlayerController>
     /// <summary>Seconds since the knockback began.</summary>
     public float activeTime;
 
-    readonly Action _deactivate, _checkActive, _onLand;
+    readonly Action _checkActive, _onLand;
 
     public PlayerKnockback()
     {
-        _deactivate = Deactivate;
         _checkActive = CheckActive;
         _onLand = OnLand;
     }
@@ -34,9 +33,7 @@ public sealed class PlayerKnockback : CharacterState<PlayerController>
     public override void Init()
     {
         var s = parent!.states;
-        s.dead!.onEnterEvent.Add(_deactivate);
-        s.slide!.onEnterEvent.Add(_deactivate);
-        s.jump!.onJump.Add(_deactivate);
+        DeactivateOn(s.dead!.onEnterEvent, s.slide!.onEnterEvent, s.jump!.onJump);
         s.movement!.character.onCollisionRight.Add(_checkActive);
         s.movement.character.onLand.Add(_onLand);
     }

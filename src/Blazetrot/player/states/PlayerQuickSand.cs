@@ -20,12 +20,10 @@ public sealed class PlayerQuickSand : CharacterState<PlayerController>
     /// <summary>Fall speed limit in quicksand.</summary>
     public float sinkSpeed;
 
-    readonly Action _deactivate;
     readonly Action<Collider2D> _enter, _exit;
 
     public PlayerQuickSand()
     {
-        _deactivate = Deactivate;
         _enter = TriggerEnter;
         _exit = TriggerExit;
     }
@@ -39,7 +37,7 @@ public sealed class PlayerQuickSand : CharacterState<PlayerController>
     public override void Init()
     {
         var s = parent!.states;
-        s.dead!.onEnterEvent.Add(_deactivate);
+        DeactivateOn(s.dead!.onEnterEvent);
         s.movement!.character.onTriggerEnterEvent.Add(_enter);
         s.movement.character.onTriggerExitEvent.Add(_exit);
     }

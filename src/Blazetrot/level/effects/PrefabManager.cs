@@ -1,0 +1,70 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>The level's effect spawner: pooled copies of the catalogued effects, never where the camera cannot see.</summary>
+public sealed class PrefabManager : Component
+{
+    static PrefabManager() => GameStatics.OnReset(Forget);
+
+    /// <summary>The manager of the running level.</summary>
+    public static PrefabManager? instance { get; private set; }
+
+    /// <summary>The effect catalogue.</summary>
+    public PrefabDataObject? data;
+
+    protected override void Awake()
+    {
+        instance = this;
+        data ??= PrefabDataObject.shared;
+    }
+
+    /// <summary>The template of <paramref name="s"/>, or null.</summary>
+    public static GameObject? Get(Spawnables s) => instance != null && instance.alive ? instance.data?.Get(s) : null;
+
+    /// <summary>True when a camera exists and <paramref name="point"/> is not strictly inside its view.</summary>
+    public static bool IsCulled(Vec2 point)
+    {
+        var cam = Game.camera;
+        return cam != null && cam.alive && !cam.ViewContains(point);
+    }
+
+    public static GameObject? Spawn(Spawnables s, Vec2 position) => Spawn(Template(s), position);
+    public static GameObject? Spawn(Spawnables s, Vec2 position, float rotation) => Spawn(Template(s), position, rotation);
+    public static GameObject? Spawn(Spawnables s, Transform parent) => Spawn(Template(s), parent);
+    public static GameObject? Spawn(Spawnables s, Transform parent, Vec2 localPosition) => Spawn(Template(s), parent, localPosition);
+
+    /// <summary>A copy at <paramref name="position"/>, or null when culled.</summary>
+    public static GameObject? Spawn(GameObject? template, Vec2 position) =>
+        template == null || IsCulled(position) ? null : ObjectPool.Spawn(template, position);
+
+    /// <summary>A copy at <paramref name="position"/> and <paramref name="rotation"/> degrees, or null when culled.</summary>
+    public static GameObject? Spawn(GameObject? template, Vec2 position, float rotation) =>
+        template == null || IsCulled(position) ? null : ObjectPool.Spawn(template, position, rotation);
+
+    /// <summary>A copy under <paramref name="parent"/>; never culled.</summary>
+    public static GameObject? Spawn(GameObject? template, Transform parent) =>
+        template == null ? null : ObjectPool.Spawn(template, parent);
+
+    /// <summary>A copy under <paramref name="parent"/> at <paramref name="localPosition"/>, or null when the sum lies outside the view.</summary>
+    public static GameObject? Spawn(GameObject? template, Transform parent, Vec2 localPosition)
+    {
+        if (template == null) return null;
+        var p = parent.position;
+        return IsCulled(new Vec2(p.x, p.y) + localPosition) ? null : ObjectPool.Spawn(template, parent, localPosition);
+    }
+
+    static readonly HashSet<Spawnables> _reportedMissing = new();
+
+    static GameObject? Template(Spawnables s)
+    {
+        var t = Get(s);
+        if (t == null && _reportedMissing.Add(s))
+            Log.Warning($"PrefabManager: no template for effect {s} (value {(int)s}); nothing is spawned");
+        return t;
+    }
+
+    protected override void OnDestroy() { if (instance == this) instance = null; }
+
+    internal static void Forget() { instance = null; _reportedMissing.Clear(); }
+}
