@@ -8,7 +8,7 @@ namespace Blazetrot;
 /// </summary>
 public static class DestructableWallFactory
 {
-    public const string CLASS = "DestructableWall";
+    public const string CLASS = LevelClassNames.DESTRUCTABLE_WALL;
     public const string PIECE = "blocks/wall_piece";
     /// <summary>Size of one brick.</summary>
     public const float PIECE_SIZE = 0.5f;

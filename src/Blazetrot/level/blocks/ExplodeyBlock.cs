@@ -41,7 +41,7 @@ public sealed class ExplodeyBlock : Component, IResetable, ISuspendable
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (enabled || !other.CompareTag("Player")) return;
+        if (enabled || !other.CompareTag(Tags.PLAYER)) return;
         enabled = true;
         _anim = StartCoroutine(Anim());
         AudioClipManager.Play(Sounds.ExplodeyBlock, position);

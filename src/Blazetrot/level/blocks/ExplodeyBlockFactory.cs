@@ -8,7 +8,7 @@ namespace Blazetrot;
 /// </summary>
 public static class ExplodeyBlockFactory
 {
-    public const string CLASS = "ExplodeyBlock";
+    public const string CLASS = LevelClassNames.EXPLODEY_BLOCK;
     public const string SPRITE = "blocks/explodey_block";
     /// <summary>How far the touch trigger reaches past the solid box.</summary>
     public const float TOUCH_MARGIN = 0.1f;

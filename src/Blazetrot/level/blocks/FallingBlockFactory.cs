@@ -5,7 +5,7 @@ namespace Blazetrot;
 /// <summary>Builds a map's "FallingBlock": a solid block of the rectangle's size on its own layer, with a kinematic body.</summary>
 public static class FallingBlockFactory
 {
-    public const string CLASS = "FallingBlock";
+    public const string CLASS = LevelClassNames.FALLING_BLOCK;
     public const string SPRITE = "blocks/falling_block";
 
     public static void Register() => LevelObjectFactories.Register(CLASS, Build);

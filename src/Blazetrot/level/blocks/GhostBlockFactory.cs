@@ -8,7 +8,7 @@ namespace Blazetrot;
 /// </summary>
 public static class GhostBlockFactory
 {
-    public const string CLASS = "GhostBlock";
+    public const string CLASS = LevelClassNames.GHOST_BLOCK;
     public const string ANIMATOR = "blocks";
 
     public static void Register() => LevelObjectFactories.Register(CLASS, Build);

@@ -8,7 +8,7 @@ namespace Blazetrot;
 /// </summary>
 public static class LegoBlockFactory
 {
-    public const string CLASS = "LegoBlock";
+    public const string CLASS = LevelClassNames.LEGO_BLOCK;
     public const string BRICK = "blocks/lego_";
     static readonly string[] Colours = { "red", "blue", "yellow", "green" };
     /// <summary>A brick is two units wide and one tall.</summary>

@@ -5,7 +5,7 @@ namespace Blazetrot;
 /// <summary>Builds a map's "Alien": a trigger of the rectangle's size with the bobbing alien as its first child.</summary>
 public static class AlienFactory
 {
-    public const string CLASS = "Alien";
+    public const string CLASS = LevelClassNames.ALIEN;
 
     public static void Register() => LevelObjectFactories.Register(CLASS, Build);
 

@@ -8,7 +8,7 @@ namespace Blazetrot;
 /// </summary>
 public static class WalkerFactory
 {
-    public const string CLASS = "Walker";
+    public const string CLASS = LevelClassNames.WALKER;
     /// <summary>The animator data of the enemies.</summary>
     public const string ANIMATOR = "enemies";
     /// <summary>Chunks thrown when a walker dies, per kind.</summary>
@@ -27,7 +27,7 @@ public static class WalkerFactory
     public static GameObject Create(GameObject go, Vec2 size, float speed, int direction)
     {
         go.layer = Layers.Integer.INTERACTABLES;
-        go.tag = "Killer";
+        go.tag = Tags.KILLER;
         var body = go.AddComponent<BoxCollider2D>();
         body.size = size;
         body.offset = new Vec2(0f, size.y * 0.5f);

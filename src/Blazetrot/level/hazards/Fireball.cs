@@ -55,7 +55,7 @@ public sealed class Fireball : Component, IResetable, ISuspendable
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!gameObject.activeInHierarchy || other.CompareTag("Player")) return;
+        if (!gameObject.activeInHierarchy || other.CompareTag(Tags.PLAYER)) return;
         var killable = other.GetComponentInParent<IKillable>();
         if (killable != null)
         {

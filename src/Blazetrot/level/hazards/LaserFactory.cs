@@ -8,7 +8,7 @@ namespace Blazetrot;
 /// </summary>
 public static class LaserFactory
 {
-    public const string CLASS = "Laser";
+    public const string CLASS = LevelClassNames.LASER;
     public const string ANIMATOR = "hazards";
     public const string EMITTER = "hazards/laser_emitter";
 
@@ -17,7 +17,7 @@ public static class LaserFactory
     public static GameObject Build(LevelObject o, LevelBuild build)
     {
         var go = LevelObjectFactories.TriggerArea(o, build);
-        go.tag = "Killer";
+        go.tag = Tags.KILLER;
         go.layer = Layers.Integer.INTERACTABLES;
         bool vertical = o.size.y > o.size.x;
         float length = vertical ? o.size.y : o.size.x, thickness = vertical ? o.size.x : o.size.y;

@@ -5,7 +5,7 @@ namespace Blazetrot;
 /// <summary>Builds a map's "QuickSand": a trigger tagged "QuickSand" of the rectangle's size, drawn as tiled sand.</summary>
 public static class QuickSandFactory
 {
-    public const string CLASS = "QuickSand";
+    public const string CLASS = LevelClassNames.QUICK_SAND;
     public const string SPRITE = "hazards/quicksand";
 
     public static void Register() => LevelObjectFactories.Register(CLASS, Build);

@@ -9,7 +9,7 @@ namespace Blazetrot;
 public sealed class PlayerQuickSand : CharacterState<PlayerController>
 {
     /// <summary>The tag of quicksand triggers.</summary>
-    public const string TAG = "QuickSand";
+    public const string TAG = Tags.QUICK_SAND;
 
     /// <summary>World y of the surface of the quicksand the hero is in.</summary>
     public float sandLine;
