@@ -28,7 +28,7 @@ public static class EffectTemplates
         PrefabDataObject.Register(Spawnables.Fireball, BuildFireball);
         PrefabDataObject.Register(Spawnables.FireballExplosion, () => OneShot("FireballExplosion", "Pop", 1.2f));
         PrefabDataObject.Register(Spawnables.FireballReady, () => OneShot("FireballReady", "Spark", 0.8f));
-        PrefabDataObject.Register(Spawnables.FireTrail, () => OneShot("FireTrail", "FireTrail", 0.7f));
+        PrefabDataObject.Register(Spawnables.FireTrail, () => OneShot("FireTrail", "FireTrail", 1.1f));
         PrefabDataObject.Register(Spawnables.FlashBang, () => OneShot("FlashBang", "Flash", 4f));
         PrefabDataObject.Register(Spawnables.GhostBlockShrink, () => OneShot("GhostBlockShrink", "GhostShrink", 2f));
         PrefabDataObject.Register(Spawnables.HitSmack, () => OneShot("HitSmack", "Smack", 1.6f));
