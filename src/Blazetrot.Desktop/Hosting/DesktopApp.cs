@@ -74,6 +74,7 @@ public sealed class DesktopApp
                 frameRate = rate,
                 dataPath = dataDir,
                 contentPath = contentPath,
+                cachePath = CacheFolder.Default(),
                 input = input,
                 renderer = renderer,
                 platform = platform,
@@ -154,6 +155,7 @@ public sealed class DesktopApp
             renderer.Render();
         }
         Log.Info($"Blazetrot: stopped after {frames} frames");
+        if (audio is { isOpen: true }) Log.Info($"Audio: {audio.voicesStarted} {(audio.voicesStarted == 1 ? "voice" : "voices")} played");
         return 0;
     }
 

@@ -17,6 +17,7 @@ public static class LevelRig
         LevelObjectArt.Build,
         BackgroundLevelPart.Build,
         LegoBlockFactory.AddManager,
+        AudioLevelPart.Build,
     };
 
     /// <summary>Builds the rig and <paramref name="map"/> into the scene being built.</summary>

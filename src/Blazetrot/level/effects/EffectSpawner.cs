@@ -1,3 +1,4 @@
+using Corvane.Audio;
 using Blazetrot.Engine;
 
 namespace Blazetrot;
@@ -11,7 +12,7 @@ public sealed class EffectSpawner : Component, IResetable, ISuspendable
     /// <summary>The template to emit.</summary>
     public GameObject? prefab;
     /// <summary>Played at the spawner with each copy, if set.</summary>
-    public Sounds sound = Sounds.None;
+    public SoundObjectBase? sound;
     /// <summary>Emit the copies as children of the spawner (they then move with it).</summary>
     public bool parent;
     public float interval = 0.2f;
@@ -49,7 +50,7 @@ public sealed class EffectSpawner : Component, IResetable, ISuspendable
             ? PrefabManager.Spawn(prefab, transform, Vec2.zero)
             : PrefabManager.Spawn(prefab, new Vec2(p.x, p.y), transform.rotation);
         if (copy == null) return;
-        if (sound != Sounds.None) AudioClipManager.Play(sound, new Vec2(p.x, p.y));
+        if (sound != null) AudioManager.Play(sound, new Vec2(p.x, p.y));
         copy.transform.localScale = transform.lossyScale;
     }
 
