@@ -123,6 +123,13 @@ public class BlockTests
         Assert.True(col.enabled, "back after its respawn time");
         Assert.False(b.enabled);
         Assert.Equal(Vec3.zero, b.graphic.localPosition);
+        // Touched again once back: a new sequence, which a reset ends at once.
+        b.gameObject.SendMessage("OnTriggerEnter2D", rig.hero.GetComponent<BoxCollider2D>());
+        Assert.True(b.enabled, "armed again, a touch starts it anew");
+        rig.Step(3);
+        ResetManager.Reset();
+        Assert.False(b.enabled);
+        Assert.True(col.enabled && b.graphic.gameObject.activeSelf);
     }
 
     [Fact]
