@@ -33,8 +33,7 @@ public static class PlayerFactory
 
         go.AddComponent<PlayerAbduction>();
         go.AddComponent<PlayerBounce>().bounceForce = t.bounceForce;
-        go.AddComponent<PlayerCheckpointPose>();
-        go.AddComponent<PlayerDead>();
+        go.AddComponent<PlayerDead>().upForce = t.deathUpForce;
         go.AddComponent<PlayerEnd>();
         go.AddComponent<PlayerGhostPepper>().speed = t.ghostPepperSpeed;
         go.AddComponent<PlayerGravity>();
@@ -45,6 +44,11 @@ public static class PlayerFactory
         knock.force = t.knockbackForce;
         go.AddComponent<PlayerMotor>().speed = new Speed(t.runSpeed);
         go.AddComponent<PlayerMovement>().maxFallSpeed = t.maxFallSpeed;
+        // After the movement: "OnReset" reaches the states in this order, and the movement's reset (standing still on
+        // the ground) would cancel the pose's pop-up if it came second.
+        var pose = go.AddComponent<PlayerCheckpointPose>();
+        pose.jumpForce = t.checkpointPopForce;
+        pose.poseDuration = t.checkpointPoseDuration;
         var sand = go.AddComponent<PlayerQuickSand>();
         sand.jumpForce = t.quickSandJumpForce;
         sand.runSpeed = t.quickSandRunSpeed;
@@ -62,6 +66,7 @@ public static class PlayerFactory
         wallSlide.fallSpeed = t.wallSlideFallSpeed;
         wallSlide.riseFactor = t.wallSlideRiseFactor;
         go.AddComponent<PlayerLogic>();
+        go.AddComponent<PlayerStats>();
 
         var squashObj = new GameObject("Squash", go.transform);
         var squash = squashObj.AddComponent<PlayerSquash>();

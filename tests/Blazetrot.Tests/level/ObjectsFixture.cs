@@ -9,7 +9,8 @@ namespace Blazetrot.Tests.Level;
 /// </summary>
 sealed class ObjectsFixture
 {
-    public const string SCENE = "Toy 1";
+    // The tutorial's scene name: a level scene without a leaderboard to submit to.
+    public const string SCENE = "Farm";
     public static string MapPath => CoreHost.FixturePath("objects.tmj");
 
     /// <summary>Presses that stomp the first walker, shoot the second, the ghost wall and the brick wall, and hop out of the quicksand.</summary>
@@ -44,5 +45,6 @@ sealed class ObjectsFixture
     /// <summary>The scene object built for the map object named <paramref name="name"/>.</summary>
     public GameObject Object(string name) => build.ObjectFor(build.map.objects.First(o => o.name == name).id)!;
 
-    public IEnumerable<LogEntry> faults => log.Where(e => e.level != LogLevel.Info);
+    /// <summary>Warnings and errors, less the one a finish in the tutorial writes by design (it has no leaderboard).</summary>
+    public IEnumerable<LogEntry> faults => log.Where(e => e.level != LogLevel.Info && e.message != "Unknown leaderboard ID!");
 }

@@ -109,8 +109,10 @@ public class HeroReactionTests
         float y = rig.hero.position.y;
         rig.Step(30);
         Assert.InRange(rig.hero.position.y, y - T.quickSandSinkSpeed * 0.5f - 0.05f, y);
-        rig.StepUntil(() => rig.states.dead!.active, 300, "sinking to death");
-        Assert.InRange(rig.hero.position.y, -T.bodyHeight - 0.1f, -T.bodyHeight);
+        float diedAt = float.NaN;
+        rig.states.dead!.onEnterEvent.Add(() => diedAt = rig.hero.position.y);
+        rig.StepUntil(() => rig.states.dead.active, 300, "sinking to death");
+        Assert.InRange(diedAt, -T.bodyHeight - 0.1f, -T.bodyHeight);
     }
 
     [Fact]

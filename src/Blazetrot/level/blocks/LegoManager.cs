@@ -20,7 +20,7 @@ public sealed class LegoManager : Component, IResetable
     /// <summary>Blocks already released.</summary>
     public readonly List<BlockInfo> activated = new();
 
-    readonly Action<Component> _onCheckpoint;
+    readonly Action<Checkpoint> _onCheckpoint;
 
     static LegoManager() => GameStatics.OnReset(Forget);
 
@@ -64,7 +64,7 @@ public sealed class LegoManager : Component, IResetable
     }
 
     /// <summary>Blocks that start behind the new checkpoint stay assembled from now on.</summary>
-    public void OnCheckpointChanged(Component c)
+    public void OnCheckpointChanged(Checkpoint c)
     {
         float x = c.transform.position.x;
         for (int i = activated.Count - 1; i >= 0; i--)

@@ -12,6 +12,8 @@ public sealed class PlayerGhostPepper : CharacterState<PlayerController>
     public float speed;
     /// <summary>World x at which the dash ends.</summary>
     public float targetX;
+    /// <summary>The ghost pepper that started the flight, if a pickup did.</summary>
+    public GhostPepper? ghostPepper;
 
     public override void SetReferenceToCharacter(PlayerController p)
     {
@@ -27,7 +29,7 @@ public sealed class PlayerGhostPepper : CharacterState<PlayerController>
 
     /// <summary>
     /// Starts the dash from a pickup at <paramref name="from"/> to the x of <paramref name="end"/>: the hero's box is
-    /// centred on the pickup's height. The ghost pepper pickup calls this when collected.
+    /// centred on the pickup's height.
     /// </summary>
     public void Activate(Vec2 from, Vec2 end)
     {
@@ -48,6 +50,14 @@ public sealed class PlayerGhostPepper : CharacterState<PlayerController>
         }
         s.motor!.speed.maxSpeed = speed;
         s.movement.velocity = new Vec2(speed, 0f);
+    }
+
+    /// <summary>Starts the flight of <paramref name="pepper"/>, to its end point: the pickup calls this when collected.</summary>
+    public void Activate(GhostPepper pepper)
+    {
+        ghostPepper = pepper;
+        var p = pepper.transform.position;
+        Activate(new Vec2(p.x, p.y), pepper.endPosition);
     }
 
     public override void OnReset() => Deactivate();

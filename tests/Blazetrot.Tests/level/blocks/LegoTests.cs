@@ -82,7 +82,7 @@ public class LegoTests
         r.hero.StepUntil(() => !ahead.enabled && ahead.childInfo[0].child.position.y == ahead.childInfo[0].originalYPos, 600, "both assembled");
         var mark = new GameObject("Checkpoint");
         mark.transform.position = new Vec3(behind.transform.position.x + 5f, 0f, 0f);
-        CheckpointManager.QueueCheckpoint(mark.transform);
+        CheckpointManager.QueueCheckpoint(mark.AddComponent<Checkpoint>());
         CheckpointManager.Checkpoint();
         ResetManager.Reset();
         Assert.Equal(behind.childInfo[0].originalYPos, behind.childInfo[0].child.position.y);
