@@ -37,6 +37,10 @@ public class BackgroundLayoutTests
     [InlineData("MenuBackground", 21f / 9f)]
     [InlineData("ToyBackground", 16f / 9f)]
     [InlineData("ToyBackground", 21f / 9f)]
+    [InlineData("ForestBackground", 21f / 9f)]
+    [InlineData("RoboBackground", 21f / 9f)]
+    [InlineData("DesertBackground", 16f / 9f)]
+    [InlineData("GraveyardBackground", 21f / 9f)]
     public void A_shipped_background_covers_the_view_as_the_camera_moves(string name, float aspect)
     {
         var rig = new BackgroundRig(aspect, at: new Vec2(12f, 5f));
@@ -78,6 +82,7 @@ public class BackgroundLayoutTests
         var bg = Assert.Single(SceneManager.FindAll<ParallaxBackground>());
         Assert.Same(camera.transform, bg.transform.parent!.parent);
         Assert.Equal(6, bg.layers.Length);
+        host.RunUntil(() => !UIIntro.holding, 400); // the level starts when its intro lets it go
         var start = camera.transform.position;
         host.Run(120); // the hero runs on by himself (short of the first pit, where a death would pan the camera back)
         Assert.True(camera.transform.position.x > start.x + 5f);
