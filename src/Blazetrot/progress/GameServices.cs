@@ -3,8 +3,9 @@ using Blazetrot.Engine;
 namespace Blazetrot;
 
 /// <summary>
-/// The game-services platform the leaderboards report to. This build has no online client: starting it records
-/// that it runs offline and says so once in the log.
+/// Starts the game-services platform the leaderboards report to: the leaderboard service, when its address is set
+/// (<see cref="SocialPlatform.ADDRESS_VARIABLE"/> or the options); otherwise the leaderboards stay offline and the log
+/// says so once.
 /// </summary>
 public static class GameServices
 {
@@ -21,7 +22,8 @@ public static class GameServices
         debugLog = enableDebugLog;
         if (started) return;
         started = true;
-        Log.Info("GameServices: no online game-services client in this build; leaderboards stay offline");
+        if (!SocialPlatform.Activate())
+            Log.Info($"GameServices: no leaderboard service address set ({SocialPlatform.ADDRESS_VARIABLE} or the options); leaderboards stay offline");
     }
 
     internal static void Forget() { started = false; debugLog = false; }

@@ -1,0 +1,48 @@
+using System.Text.Json;
+using Microsoft.AspNetCore.Http.Features;
+
+namespace Blazetrot.Boards;
+
+/// <summary>
+/// Reads a request body as JSON under a size limit. Every fault is the client's: a body over the limit is 413, one
+/// that is not JSON or has the wrong shape is 400, each with a message that says what was wrong.
+/// </summary>
+public static class JsonBody
+{
+    /// <summary>The parsed document, or the problem to answer with.</summary>
+    public static async Task<(JsonDocument? doc, IResult? problem)> Read(HttpRequest request, int maxBytes)
+    {
+        if (request.ContentLength > maxBytes) return (null, TooLarge(maxBytes));
+        var sizeFeature = request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>();
+        if (sizeFeature is { IsReadOnly: false }) sizeFeature.MaxRequestBodySize = maxBytes;
+        if (request.ContentType is { } type && !type.StartsWith("application/json", StringComparison.OrdinalIgnoreCase))
+            return (null, Problems.Of(StatusCodes.Status415UnsupportedMediaType, "Unsupported media type", $"The body must be application/json, not {type}."));
+        var buffer = new MemoryStream();
+        var chunk = new byte[8192];
+        try
+        {
+            int n;
+            while ((n = await request.Body.ReadAsync(chunk, request.HttpContext.RequestAborted)) > 0)
+            {
+                if (buffer.Length + n > maxBytes) return (null, TooLarge(maxBytes));
+                buffer.Write(chunk, 0, n);
+            }
+        }
+        catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge) { return (null, TooLarge(maxBytes)); }
+        if (buffer.Length == 0) return (null, Problems.BadRequest("The request has no body; a JSON object was expected."));
+        try
+        {
+            var doc = JsonDocument.Parse(buffer.ToArray(), new JsonDocumentOptions { MaxDepth = 16 });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) { doc.Dispose(); return (null, Problems.BadRequest("The body must be a JSON object.")); }
+            return (doc, null);
+        }
+        catch (JsonException e) { return (null, Problems.BadRequest($"The body is not valid JSON: {e.Message}")); }
+    }
+
+    /// <summary>A string member, or null when missing or not a string.</summary>
+    public static string? String(JsonElement obj, string name) =>
+        obj.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+
+    static IResult TooLarge(int maxBytes) =>
+        Problems.Of(StatusCodes.Status413PayloadTooLarge, "Request too large", $"The body is larger than {maxBytes} bytes.");
+}

@@ -1,0 +1,117 @@
+using System.Threading.RateLimiting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Identity;
+using Microsoft.AspNetCore.RateLimiting;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.EntityFrameworkCore;
+using Microsoft.Extensions.Options;
+
+namespace Blazetrot.Boards;
+
+/// <summary>Builds the service: storage, players, boards, verification, limits and error answers.</summary>
+public static class LeaderboardService
+{
+    /// <summary>Where the service listens unless told otherwise (--urls, ASPNETCORE_URLS): loopback only.</summary>
+    public const string DEFAULT_URL = "http://127.0.0.1:5170";
+
+    public static WebApplication Build(string[] args)
+    {
+        var builder = WebApplication.CreateBuilder(args);
+        if (string.IsNullOrEmpty(builder.Configuration["urls"])) builder.WebHost.UseUrls(DEFAULT_URL);
+        // Every setting is read when the services are built, so hosts that add configuration late (tests) are heard.
+        builder.Services.Configure<ServiceOptions>(builder.Configuration.GetSection(ServiceOptions.SECTION));
+        builder.Services.AddOptions<KestrelServerOptions>().Configure<IOptions<ServiceOptions>>((k, o) =>
+        {
+            k.Limits.MaxRequestBodySize = Math.Max(o.Value.MaxSubmissionBytes, o.Value.MaxAuthBytes);
+            k.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
+            k.AddServerHeader = false;
+        });
+
+        AddStorage(builder.Services);
+        builder.Services.AddScoped<IPasswordHasher<Player>, PasswordHasher<Player>>();
+        builder.Services.AddSingleton<BoardCatalog>();
+        builder.Services.AddSingleton(sp => new VerificationQueue(Options(sp).QueueCapacity));
+        builder.Services.AddSingleton<VerificationStats>();
+        builder.Services.AddSingleton(sp =>
+        {
+            var o = Options(sp);
+            return new RunVerifier(o.ResolvedContentDirectory, Path.Combine(o.ResolvedDataDirectory, "verifier-saves"), o.MaxRunSeconds);
+        });
+        builder.Services.AddHostedService<VerificationWorker>();
+        builder.Services.AddProblemDetails();
+        AddRateLimits(builder.Services);
+
+        var app = builder.Build();
+        app.UseExceptionHandler();
+        app.UseStatusCodePages();
+        app.UseRateLimiter();
+        Migrate(app.Services);
+
+        PlayerEndpoints.Map(app);
+        BoardEndpoints.Map(app);
+        SubmissionEndpoints.Map(app);
+        app.MapGet("/health", (VerificationQueue q, VerificationStats s) =>
+            Results.Ok(new { status = "ok", waiting = q.waiting, verified = s.count, verifyMsP50 = Math.Round(s.MedianMs(), 1) }));
+
+        app.Lifetime.ApplicationStarted.Register(() =>
+        {
+            var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses;
+            var o = Options(app.Services);
+            var store = o.Postgres is { Length: > 0 } ? "PostgreSQL" : "SQLite " + SqlitePath(o);
+            Console.WriteLine($"Blazetrot leaderboards listening on {string.Join(", ", addresses ?? Array.Empty<string>())} ({store})");
+        });
+        return app;
+    }
+
+    static string SqlitePath(ServiceOptions o) => Path.Combine(o.ResolvedDataDirectory, "leaderboards.db");
+
+    static ServiceOptions Options(IServiceProvider sp) => sp.GetRequiredService<IOptions<ServiceOptions>>().Value;
+
+    static bool UsesPostgres(IServiceProvider sp) => Options(sp).Postgres is { Length: > 0 };
+
+    static void AddStorage(IServiceCollection services)
+    {
+        services.AddDbContext<PostgresBoardsDb>((sp, b) => b.UseNpgsql(Options(sp).Postgres));
+        services.AddDbContext<SqliteBoardsDb>((sp, b) =>
+        {
+            var o = Options(sp);
+            Directory.CreateDirectory(o.ResolvedDataDirectory);
+            // A busy timeout so the verifier's writes and the requests' writes wait for each other instead of failing.
+            b.UseSqlite($"Data Source={SqlitePath(o)};Default Timeout=30;Pooling=True");
+        });
+        services.AddScoped<BoardsDb>(sp => UsesPostgres(sp) ? sp.GetRequiredService<PostgresBoardsDb>() : sp.GetRequiredService<SqliteBoardsDb>());
+    }
+
+    static void Migrate(IServiceProvider services)
+    {
+        using var scope = services.CreateScope();
+        var db = scope.ServiceProvider.GetRequiredService<BoardsDb>();
+        db.Database.Migrate();
+        // Readers do not wait for writers in write-ahead logging.
+        if (db.Database.IsSqlite()) db.Database.ExecuteSqlRaw("PRAGMA journal_mode=WAL;");
+    }
+
+    static void AddRateLimits(IServiceCollection services)
+    {
+        services.AddRateLimiter(r =>
+        {
+            r.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
+            r.OnRejected = async (ctx, token) =>
+            {
+                ctx.HttpContext.Response.Headers.RetryAfter = "60";
+                await Results.Problem(statusCode: StatusCodes.Status429TooManyRequests, title: "Too many requests",
+                    detail: "Slow down: try again in a minute.").ExecuteAsync(ctx.HttpContext);
+            };
+            r.AddPolicy(PlayerEndpoints.AUTH_LIMIT, ctx => RateLimitPartition.GetFixedWindowLimiter(
+                ctx.Connection.RemoteIpAddress?.ToString() ?? "unknown", _ => PerMinute(Options(ctx.RequestServices).AuthPerMinute)));
+            // Per player: the token's hash names the partition, so the token itself is never kept as a key.
+            r.AddPolicy(SubmissionEndpoints.SUBMIT_LIMIT, ctx => RateLimitPartition.GetFixedWindowLimiter(
+                Tokens.Bearer(ctx.Request) is { } t ? Tokens.Hash(t) : ctx.Connection.RemoteIpAddress?.ToString() ?? "unknown",
+                _ => PerMinute(Options(ctx.RequestServices).SubmitsPerMinute)));
+        });
+    }
+
+    static FixedWindowRateLimiterOptions PerMinute(int permits) =>
+        new() { PermitLimit = Math.Max(1, permits), Window = TimeSpan.FromMinutes(1), QueueLimit = 0 };
+}

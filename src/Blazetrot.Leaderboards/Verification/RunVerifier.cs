@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace Blazetrot.Boards;
+
+/// <summary>
+/// Plays a submitted replay headless with the game's own code and level data and compares the time it finishes in
+/// with the claimed score. The game keeps its registries in statics, so one run plays at a time in the process.
+/// </summary>
+public sealed class RunVerifier
+{
+    static readonly object Gate = new();
+
+    /// <summary>The frame rates a run may be played at: what displays offer, no more, no less.</summary>
+    public const int MIN_FRAME_RATE = 30, MAX_FRAME_RATE = 240;
+
+    readonly string _contentPath;
+    readonly string _scratchPath;
+    readonly int _maxRunSeconds;
+
+    public RunVerifier(string contentPath, string scratchPath, int maxRunSeconds)
+    {
+        _contentPath = contentPath;
+        _scratchPath = scratchPath;
+        _maxRunSeconds = maxRunSeconds;
+    }
+
+    /// <summary>Why the service will not play <paramref name="replay"/> at all, or null.</summary>
+    public static string? Unplayable(Replay replay) =>
+        replay.frameRate is < MIN_FRAME_RATE or > MAX_FRAME_RATE
+            ? $"A run is played at {MIN_FRAME_RATE} to {MAX_FRAME_RATE} frames per second, not {replay.frameRate}."
+            : replay.maxFrames <= 0 ? $"maxFrames {replay.maxFrames} is not positive." : null;
+
+    /// <summary>The content hash of a scene's level as this service has it; null when it has no map of it.</summary>
+    public string? LevelHash(string scene) => LevelContent.Hash(_contentPath, scene);
+
+    /// <summary>Plays <paramref name="replay"/> and judges a claim of <paramref name="claimed"/> milliseconds.</summary>
+    public Verdict Verify(Replay replay, long claimed)
+    {
+        // However many frames the replay asks for, the verifier plays no longer than its limit.
+        replay.maxFrames = Math.Min(replay.maxFrames, replay.frameRate * _maxRunSeconds);
+        var result = Play(replay, _scratchPath, _contentPath);
+        switch (result.outcome)
+        {
+            case ReplayOutcome.Died:
+                return Verdict.Refuse(RefusalReasons.DIED, $"The hero dies on frame {result.frame} of the replay; the run never finishes.");
+            case ReplayOutcome.Timeout:
+                return Verdict.Refuse(RefusalReasons.TIMEOUT, $"The replay neither finishes nor dies within its {replay.maxFrames} frames.");
+        }
+        long simulated = ScoreOf(result);
+        if (simulated != claimed)
+            return Verdict.Refuse(RefusalReasons.SCORE_MISMATCH,
+                $"The replay finishes in {Seconds(simulated)} s, but the score claims {Seconds(claimed)} s.", simulated);
+        return Verdict.Accept(simulated);
+    }
+
+    /// <summary>Plays a replay on its own, waiting for any run in progress: the one way this process plays runs.</summary>
+    public static ReplayResult Play(Replay replay, string scratchPath, string contentPath)
+    {
+        lock (Gate)
+        {
+            // A fresh save folder each run: what an earlier run saved must not change how this one plays.
+            if (Directory.Exists(scratchPath)) Directory.Delete(scratchPath, true);
+            Directory.CreateDirectory(scratchPath);
+            return ReplayRunner.Run(replay, scratchPath, contentPath);
+        }
+    }
+
+    /// <summary>The score a finished run submits: its time floored to hundredths, in milliseconds.</summary>
+    public static long ScoreOf(ReplayResult result) => Leaderboards.ScoreOf(ScoreManager.FloorToHundredths(result.time));
+
+    static string Seconds(long ms) => (ms / 1000.0).ToString("0.00", CultureInfo.InvariantCulture);
+}
