@@ -11,7 +11,7 @@ public static class Runs
     {
         var result = RunVerifier.Play(Farm(), Path.Combine(Path.GetTempPath(), "bt-boards-tests", "score-" + Guid.NewGuid().ToString("N")), contentPath);
         Assert.Equal(ReplayOutcome.Finished, result.outcome);
-        return RunVerifier.ScoreOf(result);
+        return result.score;
     });
 
     /// <summary>The score the shipped Farm replay finishes with, measured once by playing it.</summary>

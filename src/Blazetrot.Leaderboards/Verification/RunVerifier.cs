@@ -46,7 +46,7 @@ public sealed class RunVerifier
             case ReplayOutcome.Timeout:
                 return Verdict.Refuse(RefusalReasons.TIMEOUT, $"The replay neither finishes nor dies within its {replay.maxFrames} frames.");
         }
-        long simulated = ScoreOf(result);
+        long simulated = result.score;
         if (simulated != claimed)
             return Verdict.Refuse(RefusalReasons.SCORE_MISMATCH,
                 $"The replay finishes in {Seconds(simulated)} s, but the score claims {Seconds(claimed)} s.", simulated);
@@ -65,8 +65,5 @@ public sealed class RunVerifier
         }
     }
 
-    /// <summary>The score a finished run submits: its time floored to hundredths, in milliseconds.</summary>
-    public static long ScoreOf(ReplayResult result) => Leaderboards.ScoreOf(ScoreManager.FloorToHundredths(result.time));
-
-    static string Seconds(long ms) => (ms / 1000.0).ToString("0.00", CultureInfo.InvariantCulture);
+    static string Seconds(long ms) => (ms / 1000.0).ToString("0.000", CultureInfo.InvariantCulture);
 }

@@ -39,7 +39,7 @@ public class SubmissionTests(ServiceFixture services)
 
         var forged = await Judge(client, me, board, Runs.farmScore - 8000, Runs.Farm());
         Assert.Equal(("refused", RefusalReasons.SCORE_MISMATCH), (forged.status, forged.reason));
-        Assert.Contains($"finishes in {Runs.farmScore / 1000.0:0.00} s, but the score claims {(Runs.farmScore - 8000) / 1000.0:0.00} s", forged.detail);
+        Assert.Contains($"finishes in {Runs.farmScore / 1000.0:0.000} s, but the score claims {(Runs.farmScore - 8000) / 1000.0:0.000} s", forged.detail);
 
         var tampered = Runs.Farm();
         tampered.jump.RemoveAt(0); // the first jump taken out: the hero runs into what it cleared

@@ -63,13 +63,13 @@ public static class Leaderboards
         int level = 0;
         try { WorldIdentifier.GetCurrentLevel(ref world, ref level); }
         catch (FormatException) { return ""; }
-        return IdOf(world, level);
+        return LeaderboardID((int)world, level);
     }
 
     /// <summary>The identifier of a world's 0-based level; empty outside worlds 1 to 5 and levels 0 to 5.</summary>
-    public static string IdOf(World world, int level)
+    public static string LeaderboardID(int world, int level)
     {
-        int w = (int)world - 1;
+        int w = world - 1;
         if (w < 0 || w >= ByWorld.Length || level < 0 || level >= ByWorld[w].Length) return "";
         return ByWorld[w][level];
     }
@@ -86,7 +86,7 @@ public static class Leaderboards
     }
 
     /// <summary>The submitted score of a run time: seconds × 1000 in single precision, the fraction cut off.</summary>
-    public static long ScoreOf(float time)
+    public static long Score(float time)
     {
         float ms = time * TIME_PRECISION;
         return (long)ms;
@@ -100,7 +100,7 @@ public static class Leaderboards
         var platform = SocialPlatform.active;
         if (platform == null) { Log.Error("Social Platform not active!"); return; }
         if (!platform.isSignedIn) { Log.Error("Couldn't submit score: Not logged in!"); return; }
-        long score = ScoreOf(ScoreManager.time);
+        long score = Score(ScoreManager.time);
         platform.ReportScore(score, id, RunReplay(), OnScoreSubmit);
     }
 
