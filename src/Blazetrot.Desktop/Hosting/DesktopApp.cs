@@ -74,12 +74,14 @@ public sealed class DesktopApp
                 frameRate = rate,
                 dataPath = dataDir,
                 contentPath = contentPath,
+                cachePath = CacheFolder.Default(),
                 input = input,
                 renderer = renderer,
                 platform = platform,
-                developmentBuild = IsDebugBuild(),
+                developmentBuild = _options.dev || IsDebugBuild(),
             });
             log.Attach();
+            ConsoleGUI.Create(); // first, so it lists the whole run's log (it removes itself outside development builds)
             Log.Info($"Blazetrot {App.version}: data in {dataDir}, content in {contentPath}, {rate} frames per second{(window == null ? ", headless" : "")}");
 
             if (window != null)
@@ -153,6 +155,7 @@ public sealed class DesktopApp
             renderer.Render();
         }
         Log.Info($"Blazetrot: stopped after {frames} frames");
+        if (audio is { isOpen: true }) Log.Info($"Audio: {audio.voicesStarted} {(audio.voicesStarted == 1 ? "voice" : "voices")} played");
         return 0;
     }
 

@@ -15,7 +15,8 @@ public static class LevelRig
         CameraLevelPart.Build,
         static _ => OnScreenControls.Build(),
         LevelObjectArt.Build,
-        BackdropLevelPart.Build,
+        BackgroundLevelPart.Build,
+        AudioLevelPart.Build,
     };
 
     /// <summary>Builds the rig and <paramref name="map"/> into the scene being built.</summary>

@@ -22,6 +22,7 @@ public sealed class PlayerDead : CharacterState<PlayerController>
     {
         _time = 0f;
         parent!.states.movement!.character.ignoreCollisions = true;
+        AudioClipManager.Play(Sounds.Snoutle_Die, transform);
         SuspensionManager.SuspendAllExcept(Channels.UNFROZEN);
     }
 
