@@ -23,7 +23,8 @@ public static class LeaderboardService
         builder.Services.Configure<ServiceOptions>(builder.Configuration.GetSection(ServiceOptions.SECTION));
         builder.Services.AddOptions<KestrelServerOptions>().Configure<IOptions<ServiceOptions>>((k, o) =>
         {
-            k.Limits.MaxRequestBodySize = Math.Max(o.Value.MaxSubmissionBytes, o.Value.MaxAuthBytes);
+            // Each endpoint enforces its own, smaller limit while reading; this is the ceiling for all.
+            k.Limits.MaxRequestBodySize = Math.Max(JsonBody.DRAIN_LIMIT, Math.Max(o.Value.MaxSubmissionBytes, o.Value.MaxAuthBytes));
             k.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
             k.AddServerHeader = false;
         });

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Microsoft.AspNetCore.Http.Features;
 
 namespace Blazetrot.Boards;
 
@@ -9,26 +8,37 @@ namespace Blazetrot.Boards;
 /// </summary>
 public static class JsonBody
 {
+    /// <summary>
+    /// Bytes of an oversize body still read (and dropped) before the 413, so an ordinary client that is still
+    /// sending hears the answer instead of a reset connection. Beyond this the server cuts the connection.
+    /// </summary>
+    public const int DRAIN_LIMIT = 1024 * 1024;
+
     /// <summary>The parsed document, or the problem to answer with.</summary>
     public static async Task<(JsonDocument? doc, IResult? problem)> Read(HttpRequest request, int maxBytes)
     {
-        if (request.ContentLength > maxBytes) return (null, TooLarge(maxBytes));
-        var sizeFeature = request.HttpContext.Features.Get<IHttpMaxRequestBodySizeFeature>();
-        if (sizeFeature is { IsReadOnly: false }) sizeFeature.MaxRequestBodySize = maxBytes;
+        if (request.ContentLength > DRAIN_LIMIT) return (null, TooLarge(maxBytes));
         if (request.ContentType is { } type && !type.StartsWith("application/json", StringComparison.OrdinalIgnoreCase))
             return (null, Problems.Of(StatusCodes.Status415UnsupportedMediaType, "Unsupported media type", $"The body must be application/json, not {type}."));
         var buffer = new MemoryStream();
         var chunk = new byte[8192];
+        long total = 0;
         try
         {
             int n;
             while ((n = await request.Body.ReadAsync(chunk, request.HttpContext.RequestAborted)) > 0)
             {
-                if (buffer.Length + n > maxBytes) return (null, TooLarge(maxBytes));
+                total += n;
+                if (total > maxBytes)
+                {
+                    if (total > DRAIN_LIMIT) break;
+                    continue;
+                }
                 buffer.Write(chunk, 0, n);
             }
         }
         catch (BadHttpRequestException e) when (e.StatusCode == StatusCodes.Status413PayloadTooLarge) { return (null, TooLarge(maxBytes)); }
+        if (total > maxBytes) return (null, TooLarge(maxBytes));
         if (buffer.Length == 0) return (null, Problems.BadRequest("The request has no body; a JSON object was expected."));
         try
         {
