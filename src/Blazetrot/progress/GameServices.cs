@@ -16,13 +16,17 @@ public static class GameServices
     /// <summary>True when the service's own debug log is on (development builds only).</summary>
     public static bool debugLog { get; private set; }
 
-    /// <summary>Initialises the service with its default configuration and makes it the active platform.</summary>
+    /// <summary>
+    /// Initialises the service with its default configuration and makes it the active platform. Called again while no
+    /// platform is active, it tries again (the address may have been set since); the offline note is logged once.
+    /// </summary>
     public static void Start(bool enableDebugLog)
     {
         debugLog = enableDebugLog;
-        if (started) return;
+        bool first = !started;
         started = true;
-        if (!SocialPlatform.Activate())
+        if (SocialPlatform.active != null) return;
+        if (!SocialPlatform.Activate() && first)
             Log.Info($"GameServices: no leaderboard service address set ({SocialPlatform.ADDRESS_VARIABLE} or the options); leaderboards stay offline");
     }
 
