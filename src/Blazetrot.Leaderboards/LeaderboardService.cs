@@ -40,11 +40,25 @@ public static class LeaderboardService
             return new RunVerifier(o.ResolvedContentDirectory, Path.Combine(o.ResolvedDataDirectory, "verifier-saves"), o.MaxRunSeconds);
         });
         builder.Services.AddHostedService<VerificationWorker>();
-        builder.Services.AddProblemDetails();
+        builder.Services.AddProblemDetails(o => o.CustomizeProblemDetails = ctx =>
+        {
+            var r = ctx.HttpContext.Request;
+            // A value that could not be bound is the client's fault, and its message says which (never a secret).
+            if (ctx.Exception is Microsoft.AspNetCore.Http.BadHttpRequestException bad) ctx.ProblemDetails.Detail ??= bad.Message;
+            ctx.ProblemDetails.Detail ??= ctx.ProblemDetails.Status switch
+            {
+                StatusCodes.Status404NotFound => $"Nothing answers {r.Method} {r.Path}.",
+                StatusCodes.Status405MethodNotAllowed => $"{r.Path} does not take {r.Method}.",
+                StatusCodes.Status400BadRequest => $"The request to {r.Path} is malformed (a value in its address or headers could not be read).",
+                StatusCodes.Status500InternalServerError => "Something went wrong on the service; the fault is logged.",
+                _ => null,
+            };
+        });
         AddRateLimits(builder.Services);
 
         var app = builder.Build();
-        app.UseExceptionHandler();
+        // A malformed request that fails while binding is a 4xx, not a 500.
+        app.UseExceptionHandler(new ExceptionHandlerOptions { StatusCodeSelector = e => e is Microsoft.AspNetCore.Http.BadHttpRequestException b ? b.StatusCode : StatusCodes.Status500InternalServerError });
         app.UseStatusCodePages();
         app.UseRateLimiter();
         Migrate(app.Services);

@@ -68,6 +68,19 @@ public class BoardTests(ServiceFixture services)
         Assert.Equal(400, bad.status);
     }
 
+    [Theory]
+    [InlineData("GET", "/boards/test_farm_0?offset=abc", 400, "offset")]
+    [InlineData("GET", "/nowhere", 404, "Nothing answers GET /nowhere")]
+    [InlineData("PUT", "/boards", 405, "does not take PUT")]
+    [InlineData("GET", "/submissions/notanumber", 404, "Nothing answers")]
+    public async Task Requests_the_service_cannot_serve_get_problem_details(string method, string path, int status, string detail)
+    {
+        var response = await services[Stores.SQLITE].Http().SendAsync(new HttpRequestMessage(new HttpMethod(method), path));
+        Assert.Equal(status, (int)response.StatusCode);
+        Assert.Equal("application/problem+json", response.Content.Headers.ContentType?.MediaType);
+        Assert.Contains(detail, await response.Content.ReadAsStringAsync());
+    }
+
     [Fact]
     public async Task The_service_lists_the_thirty_level_boards()
     {
