@@ -17,6 +17,7 @@ public static class LevelRig
         LevelObjectArt.Build,
         BackgroundLevelPart.Build,
         AudioLevelPart.Build,
+        RunRecorder.Build,
     };
 
     /// <summary>Builds the rig and <paramref name="map"/> into the scene being built.</summary>

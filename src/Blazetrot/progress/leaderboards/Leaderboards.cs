@@ -101,20 +101,9 @@ public static class Leaderboards
         if (platform == null) { Log.Error("Social Platform not active!"); return; }
         if (!platform.isSignedIn) { Log.Error("Couldn't submit score: Not logged in!"); return; }
         long score = Score(ScoreManager.time);
-        platform.ReportScore(score, id, RunReplay(), OnScoreSubmit);
+        platform.ReportScore(score, id, RunRecorder.CurrentRun(), OnScoreSubmit);
     }
 
     /// <summary>The service's answer to a report.</summary>
     public static void OnScoreSubmit(bool result) => Log.Info("Score submitted with result: " + (result ? "True" : "False"));
-
-    /// <summary>The replay of the run that just finished: the one being played, else the one being recorded; null when neither.</summary>
-    static Replay? RunReplay()
-    {
-        foreach (var driver in SceneManager.FindAll<ReplayDriver>())
-        {
-            if (driver.playing != null) return driver.playing;
-            if (driver.recording != null) return driver.recording;
-        }
-        return null;
-    }
 }
