@@ -8,7 +8,7 @@ namespace Blazetrot.Boards;
 /// </summary>
 public sealed class RunVerifier
 {
-    static readonly object Gate = new();
+    static readonly SemaphoreSlim Gate = new(1, 1);
 
     /// <summary>The frame rates a run may be played at: what displays offer, no more, no less.</summary>
     public const int MIN_FRAME_RATE = 30, MAX_FRAME_RATE = 240;
@@ -56,13 +56,29 @@ public sealed class RunVerifier
     /// <summary>Plays a replay on its own, waiting for any run in progress: the one way this process plays runs.</summary>
     public static ReplayResult Play(Replay replay, string scratchPath, string contentPath)
     {
-        lock (Gate)
+        using (Hold())
         {
             // A fresh save folder each run: what an earlier run saved must not change how this one plays.
             if (Directory.Exists(scratchPath)) Directory.Delete(scratchPath, true);
             Directory.CreateDirectory(scratchPath);
             return ReplayRunner.Run(replay, scratchPath, contentPath);
         }
+    }
+
+    /// <summary>
+    /// Keeps the verifier from playing until disposed: for whatever else in this process runs the game (a test that
+    /// plays the game beside the service), since the game's registries are the process's.
+    /// </summary>
+    public static IDisposable Hold()
+    {
+        Gate.Wait();
+        return new Release();
+    }
+
+    sealed class Release : IDisposable
+    {
+        int _done;
+        public void Dispose() { if (Interlocked.Exchange(ref _done, 1) == 0) Gate.Release(); }
     }
 
     static string Seconds(long ms) => (ms / 1000.0).ToString("0.000", CultureInfo.InvariantCulture);
