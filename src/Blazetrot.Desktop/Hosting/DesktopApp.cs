@@ -145,7 +145,8 @@ public sealed class DesktopApp
             audio?.Update();
             if (manners != null) manners.Update(input!, window!);
 
-            bool replayEnded = _replay?.AfterFrame() ?? false;
+            // With --frames the run goes on past the replay's end (its result is kept): the results can be watched.
+            bool replayEnded = (_replay?.AfterFrame() ?? false) && _options.frames == null;
             if (last || replayEnded || App.quitRequested || platform.quitRequested) break;
         }
         // Closed before --frames was reached: the picture at exit is the last frame, drawn once more.
@@ -156,6 +157,8 @@ public sealed class DesktopApp
         }
         Log.Info($"Blazetrot: stopped after {frames} frames");
         if (audio is { isOpen: true }) Log.Info($"Audio: {audio.voicesStarted} {(audio.voicesStarted == 1 ? "voice" : "voices")} played");
+        // Leaving the game ends the scene: a level's statistics reach their record as on any other way out.
+        SceneManager.CloseActiveScene();
         return 0;
     }
 

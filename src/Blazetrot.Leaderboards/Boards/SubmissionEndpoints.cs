@@ -37,8 +37,8 @@ public static class SubmissionEndpoints
                 return Problems.BadRequest("\"score\" must be a whole number of milliseconds above 0.");
             if (!root.TryGetProperty("replay", out var r) || r.ValueKind != JsonValueKind.Object)
                 return Problems.BadRequest("\"replay\" must be the run's replay, a JSON object.");
-            if (r.TryGetProperty("version", out var v) && v.ValueKind == JsonValueKind.Number && (!v.TryGetInt32(out int version) || version != Replay.VERSION))
-                return Problems.Refused(RefusalReasons.UNKNOWN_VERSION, $"Replay version {v.GetRawText()} is unknown; this service plays version {Replay.VERSION}.");
+            if (r.TryGetProperty("version", out var v) && v.ValueKind == JsonValueKind.Number && (!v.TryGetInt32(out int version) || version < Replay.OLDEST_VERSION || version > Replay.VERSION))
+                return Problems.Refused(RefusalReasons.UNKNOWN_VERSION, $"Replay version {v.GetRawText()} is unknown; this service plays versions {Replay.OLDEST_VERSION} to {Replay.VERSION}.");
             replayText = r.GetRawText();
             try { replay = Replay.Parse(replayText, "replay"); }
             catch (InvalidDataException e) { return Problems.Refused(RefusalReasons.MALFORMED_REPLAY, e.Message); }

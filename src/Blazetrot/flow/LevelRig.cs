@@ -16,6 +16,8 @@ public static class LevelRig
         static _ => OnScreenControls.Build(),
         LevelObjectArt.Build,
         BackgroundLevelPart.Build,
+        HudBuilder.Build,
+        LevelPanels.Build,
         AudioLevelPart.Build,
         RunRecorder.Build,
     };
@@ -26,6 +28,7 @@ public static class LevelRig
         var controller = new GameObject("Game Controller");
         controller.AddComponent<GameController>();
         controller.AddComponent<CheckpointManager>();
+        controller.AddComponent<ScoreManager>();
         controller.AddComponent<PrefabManager>();
 
         var input = new GameObject("Input");

@@ -79,7 +79,7 @@ public class BackgroundLayoutTests
         Assert.Same(camera.transform, bg.transform.parent!.parent);
         Assert.Equal(6, bg.layers.Length);
         var start = camera.transform.position;
-        host.Run(300); // the hero runs on by himself
+        host.Run(120); // the hero runs on by himself (short of the first pit, where a death would pan the camera back)
         Assert.True(camera.transform.position.x > start.x + 5f);
         var view = new Aabb(new Vec2(camera.transform.position.x, camera.transform.position.y), camera.states.bounds!.halfSize);
         foreach (var layer in bg.layers)
