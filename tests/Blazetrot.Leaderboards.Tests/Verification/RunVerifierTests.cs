@@ -23,4 +23,17 @@ public class RunVerifierTests
         Assert.Equal(Verdict.Accept(Runs.farmScore), verifier.Verify(Runs.Farm(), Runs.farmScore));
         Assert.Equal(RefusalReasons.SCORE_MISMATCH, verifier.Verify(Runs.Farm(), Runs.farmScore + 10).reason);
     }
+
+    [Fact]
+    public void A_run_with_a_death_and_a_paid_checkpoint_is_accepted_at_its_timer_time()
+    {
+        var run = Replay.Load(Path.Combine(Runs.contentPath, "replays", "Farm-checkpoint.json"));
+        run.levelHash = LevelContent.Hash(Runs.contentPath, "Farm");
+        var scratch = Path.Combine(Path.GetTempPath(), "bt-boards-tests", Guid.NewGuid().ToString("N"));
+        var played = RunVerifier.Play(run, scratch, Runs.contentPath);
+        Assert.Equal((ReplayOutcome.Finished, 1), (played.outcome, played.deaths));
+        var verifier = new RunVerifier(Runs.contentPath, scratch, 600);
+        Assert.Equal(Verdict.Accept(played.score), verifier.Verify(run, played.score));
+        Assert.NotEqual(Runs.farmScore, played.score);
+    }
 }
