@@ -148,7 +148,7 @@ static class LeaderboardBench
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { dll, "--urls", address, $"--Leaderboards:DataDirectory={dataDir}", $"--Leaderboards:ExtraBoards:0={BOARD}=Farm",
-                     "--Leaderboards:SubmitsPerMinute=100000", "--Leaderboards:AuthPerMinute=1000", "--Logging:LogLevel:Default=Warning" })
+                     "--Leaderboards:SubmitsPerMinute=100000", "--Leaderboards:RequestsPerMinute=1000000", "--Leaderboards:AuthPerMinute=1000", "--Logging:LogLevel:Default=Warning" })
             info.ArgumentList.Add(a);
         var p = Process.Start(info)!;
         p.ErrorDataReceived += (_, e) => { if (e.Data != null) Console.Error.WriteLine("service: " + e.Data); };

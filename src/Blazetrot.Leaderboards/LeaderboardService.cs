@@ -118,6 +118,8 @@ public static class LeaderboardService
                 await Results.Problem(statusCode: StatusCodes.Status429TooManyRequests, title: "Too many requests",
                     detail: "Slow down: try again in a minute.").ExecuteAsync(ctx.HttpContext);
             };
+            r.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(ctx => RateLimitPartition.GetFixedWindowLimiter(
+                ctx.Connection.RemoteIpAddress?.ToString() ?? "unknown", _ => PerMinute(Options(ctx.RequestServices).RequestsPerMinute)));
             r.AddPolicy(PlayerEndpoints.AUTH_LIMIT, ctx => RateLimitPartition.GetFixedWindowLimiter(
                 ctx.Connection.RemoteIpAddress?.ToString() ?? "unknown", _ => PerMinute(Options(ctx.RequestServices).AuthPerMinute)));
             // Per player: the token's hash names the partition, so the token itself is never kept as a key.

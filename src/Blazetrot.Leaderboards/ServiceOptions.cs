@@ -17,6 +17,8 @@ public sealed class ServiceOptions
     public int AuthPerMinute { get; set; } = 20;
     /// <summary>Submissions per player per minute.</summary>
     public int SubmitsPerMinute { get; set; } = 30;
+    /// <summary>Requests of any kind per client address per minute: the floor under every endpoint.</summary>
+    public int RequestsPerMinute { get; set; } = 1200;
     /// <summary>Largest submission body in bytes (a replay of a long run is a few kilobytes).</summary>
     public int MaxSubmissionBytes { get; set; } = 64 * 1024;
     /// <summary>Largest sign-up or sign-in body in bytes.</summary>

@@ -39,6 +39,7 @@ public sealed class TestService : WebApplicationFactory<Program>
         for (int i = 0; i < FARM_BOARDS; i++) builder.UseSetting($"Leaderboards:ExtraBoards:{i}", $"{FarmBoard(i)}=Farm");
         builder.UseSetting("Leaderboards:AuthPerMinute", "1000");
         builder.UseSetting("Leaderboards:SubmitsPerMinute", "1000");
+        builder.UseSetting("Leaderboards:RequestsPerMinute", "100000");
         foreach (var (k, v) in _settings) builder.UseSetting(k, v);
         builder.ConfigureLogging(l => { l.SetMinimumLevel(LogLevel.Trace); l.AddProvider(logs); });
     }

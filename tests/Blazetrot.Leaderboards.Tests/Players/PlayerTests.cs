@@ -103,6 +103,20 @@ public class PlayerTests(ServiceFixture services)
         finally { ServiceFixture.Drop(service); }
     }
 
+    [Fact]
+    public async Task Every_endpoint_has_a_limit_per_address()
+    {
+        var service = new TestService(Stores.SQLITE, settings: new() { ["Leaderboards:RequestsPerMinute"] = "5" });
+        try
+        {
+            var http = service.Http();
+            var codes = new List<int>();
+            for (int i = 0; i < 7; i++) codes.Add((int)(await http.GetAsync("/boards")).StatusCode);
+            Assert.Equal(new[] { 200, 200, 200, 200, 200, 429, 429 }, codes);
+        }
+        finally { ServiceFixture.Drop(service); }
+    }
+
     static Task<HttpResponseMessage> Me(HttpClient http, string token)
     {
         var req = new HttpRequestMessage(HttpMethod.Get, "/players/me");
