@@ -101,10 +101,20 @@ public static class LeaderboardService
     static void Migrate(IServiceProvider services)
     {
         using var scope = services.CreateScope();
-        var db = scope.ServiceProvider.GetRequiredService<BoardsDb>();
-        db.Database.Migrate();
-        // Readers do not wait for writers in write-ahead logging.
-        if (db.Database.IsSqlite()) db.Database.ExecuteSqlRaw("PRAGMA journal_mode=WAL;");
+        try
+        {
+            var db = scope.ServiceProvider.GetRequiredService<BoardsDb>();
+            db.Database.Migrate();
+            // Readers do not wait for writers in write-ahead logging.
+            if (db.Database.IsSqlite()) db.Database.ExecuteSqlRaw("PRAGMA journal_mode=WAL;");
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            var o = Options(services);
+            var where = o.Postgres is { Length: > 0 } ? "the PostgreSQL database of Leaderboards:Postgres" : SqlitePath(o);
+            // The connection string may hold a password: name the database, not the string.
+            throw new InvalidOperationException($"Blazetrot leaderboards: cannot open or migrate {where}: {e.GetBaseException().Message}", e);
+        }
     }
 
     static void AddRateLimits(IServiceCollection services)
