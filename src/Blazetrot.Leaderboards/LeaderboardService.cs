@@ -37,7 +37,7 @@ public static class LeaderboardService
         builder.Services.AddSingleton(sp =>
         {
             var o = Options(sp);
-            return new RunVerifier(o.ResolvedContentDirectory, Path.Combine(o.ResolvedDataDirectory, "verifier-saves"), o.MaxRunSeconds);
+            return new RunVerifier(o.ResolvedContentDirectory, Path.Combine(o.ResolvedDataDirectory, "verifier-saves"), o.MaxRunSeconds, o.ResolvedVerifierThreads);
         });
         builder.Services.AddHostedService<VerificationWorker>();
         builder.Services.AddProblemDetails(o => o.CustomizeProblemDetails = ctx =>

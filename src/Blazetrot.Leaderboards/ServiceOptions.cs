@@ -13,6 +13,8 @@ public sealed class ServiceOptions
     public string ContentDirectory { get; set; } = "";
     /// <summary>Runs waiting for verification at most; a submission beyond that is turned away (503) and not stored.</summary>
     public int QueueCapacity { get; set; } = 512;
+    /// <summary>Runs verified at once, each in a copy of the game of its own; 0: half the processors, at most 4.</summary>
+    public int VerifierThreads { get; set; }
     /// <summary>Sign-ups and sign-ins per client address per minute.</summary>
     public int AuthPerMinute { get; set; } = 20;
     /// <summary>Submissions per player per minute.</summary>
@@ -29,6 +31,8 @@ public sealed class ServiceOptions
     public int SessionDays { get; set; } = 30;
     /// <summary>Extra boards for levels outside the thirty, as "id=Scene" (a test level, say); none by default.</summary>
     public List<string> ExtraBoards { get; set; } = new();
+
+    public int ResolvedVerifierThreads => VerifierThreads > 0 ? VerifierThreads : Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
 
     public string ResolvedDataDirectory => Path.GetFullPath(DataDirectory.Length > 0 ? DataDirectory
         : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create), "blazetrot-leaderboards"));

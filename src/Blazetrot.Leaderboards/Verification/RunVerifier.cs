@@ -4,10 +4,14 @@ namespace Blazetrot.Boards;
 
 /// <summary>
 /// Plays a submitted replay headless with the game's own code and level data and compares the time it finishes in
-/// with the claimed score. The game keeps its registries in statics, so one run plays at a time in the process.
+/// with the claimed score. The game keeps its registries in statics, so each run plays in a copy of the game of its
+/// own (<see cref="IsolatedGame"/>): as many runs play at once as there are copies.
 /// </summary>
 public sealed class RunVerifier
 {
+    readonly System.Collections.Concurrent.ConcurrentBag<(IsolatedGame game, string scratch)> _games = new();
+    readonly SemaphoreSlim _free;
+
     static readonly SemaphoreSlim Gate = new(1, 1);
 
     /// <summary>The frame rates a run may be played at: what displays offer, no more, no less.</summary>
@@ -17,12 +21,18 @@ public sealed class RunVerifier
     readonly string _scratchPath;
     readonly int _maxRunSeconds;
 
-    public RunVerifier(string contentPath, string scratchPath, int maxRunSeconds)
+    public RunVerifier(string contentPath, string scratchPath, int maxRunSeconds, int copies = 1)
     {
         _contentPath = contentPath;
         _scratchPath = scratchPath;
         _maxRunSeconds = maxRunSeconds;
+        this.copies = Math.Max(1, copies);
+        for (int i = 0; i < this.copies; i++) _games.Add((new IsolatedGame($"verifier {i}"), Path.Combine(scratchPath, i.ToString(CultureInfo.InvariantCulture))));
+        _free = new SemaphoreSlim(this.copies, this.copies);
     }
+
+    /// <summary>Copies of the game, so runs that can play at once.</summary>
+    public readonly int copies;
 
     /// <summary>Why the service will not play <paramref name="replay"/> at all, or null.</summary>
     public static string? Unplayable(Replay replay) =>
@@ -38,7 +48,7 @@ public sealed class RunVerifier
     {
         // However many frames the replay asks for, the verifier plays no longer than its limit.
         replay.maxFrames = Math.Min(replay.maxFrames, replay.frameRate * _maxRunSeconds);
-        var result = Play(replay, _scratchPath, _contentPath);
+        var result = PlayIsolated(replay);
         switch (result.outcome)
         {
             case ReplayOutcome.Died:
@@ -53,7 +63,25 @@ public sealed class RunVerifier
         return Verdict.Accept(simulated);
     }
 
-    /// <summary>Plays a replay on its own, waiting for any run in progress: the one way this process plays runs.</summary>
+    (ReplayOutcome outcome, int frame, long score) PlayIsolated(Replay replay)
+    {
+        _free.Wait();
+        if (!_games.TryTake(out var copy)) throw new InvalidOperationException("no free copy of the game");
+        try
+        {
+            // A fresh save folder each run: what an earlier run saved must not change how this one plays.
+            if (Directory.Exists(copy.scratch)) Directory.Delete(copy.scratch, true);
+            Directory.CreateDirectory(copy.scratch);
+            return copy.game.Play(replay.ToJson(), replay.maxFrames, copy.scratch, _contentPath);
+        }
+        finally
+        {
+            _games.Add(copy);
+            _free.Release();
+        }
+    }
+
+    /// <summary>Plays a replay with the game loaded in this process (not a copy), waiting for any other such run.</summary>
     public static ReplayResult Play(Replay replay, string scratchPath, string contentPath)
     {
         using (Hold())

@@ -47,7 +47,7 @@ public class GameToBoardTests
                 var result = ReplayRunner.Play(host, "Forest 1", driver, replay.maxFrames);
                 Assert.Equal(ReplayOutcome.Finished, result.outcome);
                 timerScore = Leaderboards.Score(ScoreManager.time);
-                // The service acknowledges the run; its verdict waits for this block to end, as the verifier plays the game too.
+                // The service acknowledges the run; the verdict is asked for below, with the service, not the game.
                 StepUntil(host, () => log.Any(e => e.message.StartsWith("Score submitted with result: ")));
             }
             Assert.Contains(log, e => e.message == "Score submitted with result: True");

@@ -36,4 +36,23 @@ public class RunVerifierTests
         Assert.Equal(Verdict.Accept(played.score), verifier.Verify(run, played.score));
         Assert.NotEqual(Runs.farmScore, played.score);
     }
+
+    [Fact]
+    public void Runs_played_side_by_side_in_copies_of_the_game_do_not_touch_each_other()
+    {
+        var checkpoint = Replay.Load(Path.Combine(Runs.contentPath, "replays", "Farm-checkpoint.json"));
+        checkpoint.levelHash = LevelContent.Hash(Runs.contentPath, "Farm");
+        long checkpointScore = RunVerifier.Play(checkpoint, Path.Combine(Path.GetTempPath(), "bt-boards-tests", Guid.NewGuid().ToString("N")), Runs.contentPath).score;
+        var verifier = new RunVerifier(Runs.contentPath, Path.Combine(Path.GetTempPath(), "bt-boards-tests", Guid.NewGuid().ToString("N")), 600, copies: 3);
+        var runs = Enumerable.Range(0, 9).Select(i => (i % 3) switch
+        {
+            0 => (Runs.Farm(), Runs.farmScore, (string?)null),
+            1 => (checkpoint, checkpointScore, null),
+            _ => (Runs.Farm(), Runs.farmScore - 1000, RefusalReasons.SCORE_MISMATCH),
+        }).ToArray();
+        var verdicts = new Verdict[runs.Length];
+        Parallel.For(0, runs.Length, new ParallelOptions { MaxDegreeOfParallelism = 3 }, i => verdicts[i] = verifier.Verify(runs[i].Item1, runs[i].Item2));
+        for (int i = 0; i < runs.Length; i++)
+            Assert.Equal(runs[i].Item3, verdicts[i].reason);
+    }
 }
