@@ -133,7 +133,8 @@ public sealed class SocialPlatform
         else Log.Info($"Leaderboards: {v.board}: still waiting for verification");
     }
 
-    void Run<T>(Func<Task<T>> request, Action<T> onSuccess, Action<LeaderboardException> onFailure)
+    /// <summary>Sends a request off the main thread; the outcome comes back on it through <see cref="Pump"/>.</summary>
+    public void Run<T>(Func<Task<T>> request, Action<T> onSuccess, Action<LeaderboardException> onFailure)
     {
         Interlocked.Increment(ref _inFlight);
         Task.Run(async () =>

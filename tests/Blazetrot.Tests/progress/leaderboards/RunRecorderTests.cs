@@ -14,6 +14,7 @@ public class RunRecorderTests
 
         protected override void Update()
         {
+            if (UIIntro.holding) return; // level frames start when the intro lets go
             _frame++;
             var input = Game.input;
             if (input == null) return;
