@@ -4,9 +4,8 @@ namespace Blazetrot.Boards.Tests;
 
 /// <summary>
 /// The game and the service together, in one process over loopback HTTP: the game signs up through its platform,
-/// plays a level to its finish, and the level end's submission lands on the level's board once the service has
-/// played it again. The Forest has no levels yet, so the Farm's map serves as "Forest 1" in a content folder of the
-/// test's own, for the game and the service alike.
+/// plays "Forest 1" to its finish with the shipped replay, and the level end's submission lands on the level's board
+/// once the service has played it again.
 /// </summary>
 public class GameToBoardTests
 {
@@ -16,13 +15,9 @@ public class GameToBoardTests
     public async Task The_game_signs_in_and_a_finished_Forest_1_run_appears_on_its_board()
     {
         var root = Path.Combine(Path.GetTempPath(), "bt-boards-tests", Guid.NewGuid().ToString("N"));
-        var content = Path.Combine(root, "content");
-        CopyTree(Runs.contentPath, content);
-        File.Copy(Path.Combine(content, "levels", "Farm.tmj"), Path.Combine(content, "levels", "Forest 1.tmj"));
-        var replay = Runs.Farm();
-        replay.scene = "Forest 1";
-        replay.levelHash = null; // the game stamps what it plays
-        var service = new TestService(Stores.SQLITE, settings: new() { ["Leaderboards:ContentDirectory"] = content });
+        var content = Runs.contentPath;
+        var replay = Replay.Load(Path.Combine(content, "replays", "Forest 1.json")); // no level hash: the game stamps what it plays
+        var service = new TestService(Stores.SQLITE);
         try
         {
             var address = service.Http().BaseAddress!.ToString();
@@ -75,12 +70,5 @@ public class GameToBoardTests
             Assert.True(DateTime.UtcNow < until, "the game heard nothing back from the service");
             host.Step();
         }
-    }
-
-    static void CopyTree(string from, string to)
-    {
-        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories)) Directory.CreateDirectory(dir.Replace(from, to));
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories)) File.Copy(file, file.Replace(from, to));
     }
 }
