@@ -12,7 +12,7 @@ namespace Blazetrot.Boards.Tests;
 /// </summary>
 public sealed class TestService : WebApplicationFactory<Program>
 {
-    /// <summary>Boards for the Farm level, one per test that needs a board of its own (the Forest has no levels yet).</summary>
+    /// <summary>Boards of the Farm level, one per test that needs a board of its own: the Farm has the most replays to play.</summary>
     public const int FARM_BOARDS = 40;
 
     public readonly string store;
