@@ -32,10 +32,12 @@ public class GameToBoardTests
                 SaveDataOptions.data.leaderboardsUrl = address;
                 GameServices.Start(false);
                 var platform = SocialPlatform.active!;
-                bool? signedIn = null;
-                platform.Authenticate(name, Names.PASSWORD, signUp: true, ok => signedIn = ok);
-                StepUntil(host, () => signedIn != null);
-                Assert.True(signedIn);
+                // The menu's sign-in button, with the panel's answer: a new player.
+                var social = new GameObject("Social").AddComponent<UISocial>();
+                social.askCredentials = answer => answer(new LeaderboardCredentials(name, Names.PASSWORD), true);
+                social.SignIn();
+                StepUntil(host, () => log.Any(e => e.message is "Signed in successfully!" or "Failed to sign in!"));
+                Assert.True(platform.isSignedIn);
 
                 SceneManager.LoadNow("Forest 1");
                 var driver = ReplayRunner.Attach(replay, null);
