@@ -11,6 +11,7 @@ var benches = new Dictionary<string, Func<string[], int>>
     ["level"] = LevelBench.Run,
     ["scale"] = ScaleBench.Run,
     ["render"] = RenderBench.Run,
+    ["leaderboard"] = LeaderboardBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

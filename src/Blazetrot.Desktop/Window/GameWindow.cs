@@ -29,6 +29,7 @@ public sealed class GameWindow : IDisposable
         // --uncapped turns vsync off whatever the settings say (benchmarks).
         Raylib.SetConfigFlags(settings.vsync && !options.uncapped ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.width, settings.height, "Blazetrot");
+        DisplayProbe.Release(); // the window has its own connection now, so the server does not reset
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         w._open = true;
         Raylib.SetWindowMinSize(WindowSettings.MIN_WIDTH, WindowSettings.MIN_HEIGHT);
