@@ -8,6 +8,9 @@ public sealed class UITime : Component
     Text? _text;
     Action<float>? _onChanged;
     float _shown = -1f;
+    // The last text shown and this frame's, as characters: formatting into them makes nothing.
+    readonly char[] _chars = new char[16], _next = new char[16];
+    int _length = -1;
 
     protected override void Awake()
     {
@@ -24,6 +27,10 @@ public sealed class UITime : Component
         // The time changes every frame; the text only when the hundredths do.
         if (_text == null || t == _shown) return;
         _shown = t;
-        _text.text = TimeFormat.Clock(t);
+        int n = TimeFormat.Clock(t, _next);
+        if (n == _length && _next.AsSpan(0, n).SequenceEqual(_chars.AsSpan(0, n))) return;
+        _next.AsSpan(0, n).CopyTo(_chars);
+        _length = n;
+        _text.text = new string(_chars, 0, n);
     }
 }
