@@ -29,10 +29,13 @@ public sealed class DesktopApp
     /// <summary>The content folder: data next to the executable.</summary>
     public static string ContentPath() => Path.Combine(AppContext.BaseDirectory, "data");
 
+    /// <summary>The data folder the run uses: --data-dir, else BLAZETROT_DATA_DIR or the platform's folder.</summary>
+    public static string DataDir(CommandLineOptions o) => Path.GetFullPath(o.dataDir ?? App.DefaultDataPath());
+
     /// <summary>Runs the game; returns the process exit code.</summary>
     public int Run()
     {
-        var dataDir = Path.GetFullPath(_options.dataDir ?? App.DefaultDataPath());
+        var dataDir = DataDir(_options);
         var contentPath = ContentPath();
         using var log = new LogSink(dataDir);
         // Attached twice: now for what the window says while opening, again once the host has reset the log.
@@ -91,7 +94,7 @@ public sealed class DesktopApp
                 renderer.fonts = fonts;
                 audio = new RaylibAudioDevice();
                 if (audio.Open()) host.audio = audio;
-                if (_options.printFirstFrame) renderer.presented += PrintFirstFrame;
+                if (_options.printFirstFrame) PrintFirstFrame(renderer);
             }
             else
             {
@@ -105,6 +108,11 @@ public sealed class DesktopApp
             {
                 Console.Error.WriteLine(CommandLineParser.USAGE);
                 Console.Error.WriteLine($"error: {scene}: no such scene (scenes: {string.Join(", ", SceneManager.catalogue.names)})");
+                return CommandLineParser.USAGE_EXIT_CODE;
+            }
+            if (_replay?.SceneFault() is { } replayFault)
+            {
+                Console.Error.WriteLine($"error: {replayFault}");
                 return CommandLineParser.USAGE_EXIT_CODE;
             }
             SceneManager.LoadNow(scene);
@@ -159,9 +167,15 @@ public sealed class DesktopApp
     static bool IsDebugBuild() =>
         typeof(DesktopApp).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration == "Debug";
 
-    static void PrintFirstFrame()
+    // Once: the startup benchmark waits for the first presented frame, not for every one.
+    void PrintFirstFrame(RaylibRenderDevice renderer)
     {
-        Console.Out.WriteLine("first-frame");
-        Console.Out.Flush();
+        void Once()
+        {
+            renderer.presented -= Once;
+            _stdout.WriteLine("first-frame");
+            _stdout.Flush();
+        }
+        renderer.presented += Once;
     }
 }

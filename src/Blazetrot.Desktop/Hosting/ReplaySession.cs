@@ -43,6 +43,19 @@ public sealed class ReplaySession
     public int? seed => _playing?.seed;
     public int? frameRate => _playing?.frameRate;
 
+    /// <summary>Why the played replay's scene cannot be played in the installed game, or null (also when nothing is played).</summary>
+    public string? SceneFault()
+    {
+        if (_playing == null) return null;
+        var name = _playing.scene;
+        if (SceneManager.catalogue.IndexOf(name) < 0) return $"{_options.replay}: scene \"{name}\" is not one of the game's scenes";
+        if (!WorldIdentifier.IsLevelScene(name) || !LevelScene.HasMap(name)) return $"{_options.replay}: scene \"{name}\" is not a level that can be played";
+        // A level that cannot be built would leave the replay waiting for a hero who never comes.
+        try { TiledMapReader.ReadLevel(LevelScene.MapPath(name)); }
+        catch (LevelFormatException e) { return $"{_options.replay}: the level cannot be opened: {e.Message}"; }
+        return null;
+    }
+
     /// <summary>Attaches the driver to the scene just loaded.</summary>
     public void Start(string sceneName, int seedUsed, int rate)
     {

@@ -24,22 +24,23 @@ public sealed class Replay
     /// <summary>Reads a replay; throws <see cref="InvalidDataException"/> naming the file and the fault.</summary>
     public static Replay Load(string path)
     {
-        Replay? r;
-        try { r = JsonSerializer.Deserialize<Replay>(File.ReadAllText(path), Options); }
-        catch (JsonException e) { throw new InvalidDataException($"{path}: not a replay ({e.Message})", e); }
-        catch (IOException e) { throw new InvalidDataException($"{path}: cannot be read ({e.Message})", e); }
-        if (r == null) throw new InvalidDataException($"{path}: empty replay");
-        if (r.version != 1) throw new InvalidDataException($"{path}: unknown replay version {r.version}");
-        if (r.frameRate <= 0) throw new InvalidDataException($"{path}: frameRate {r.frameRate} is not positive");
-        foreach (var (name, list) in new[] { ("jump", r.jump), ("slide", r.slide), ("shoot", r.shoot) })
+        string text;
+        try
         {
-            for (int i = 0; i < list.Count; i++)
-            {
-                if (list[i] < 0) throw new InvalidDataException($"{path}: {name} frame {list[i]} is negative");
-                if (i > 0 && list[i] <= list[i - 1]) throw new InvalidDataException($"{path}: {name} frames must increase ({list[i - 1]} then {list[i]})");
-            }
+            if (Directory.Exists(path)) throw new InvalidDataException($"{path}: is a folder, not a replay file");
+            text = File.ReadAllText(path);
         }
-        return r;
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { throw new InvalidDataException($"{path}: no such file", e); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new InvalidDataException($"{path}: cannot be read ({e.Message})", e); }
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
+        catch (JsonException e) { throw ReplayCheck.NotJson(path, e); }
+        using (doc)
+        {
+            ReplayCheck.Check(path, doc.RootElement);
+            try { return doc.RootElement.Deserialize<Replay>(Options) ?? throw new InvalidDataException($"{path}: empty replay"); }
+            catch (JsonException e) { throw ReplayCheck.WrongKind(path, e); }
+        }
     }
 
     public void Save(string path)
