@@ -5,15 +5,8 @@ namespace Blazetrot;
 /// <summary>Puts the world's backdrop (data asset "&lt;World&gt;Backdrop") behind every level built from a map.</summary>
 public static class BackdropLevelPart
 {
-    static readonly Action<LevelBuild> _part = Build;
-
-    /// <summary>Registers the level part (once, however often it is called).</summary>
-    public static void AddToLevels()
-    {
-        if (!LevelRig.parts.Contains(_part)) LevelRig.parts.Add(_part);
-    }
-
-    static void Build(LevelBuild build)
+    /// <summary>Builds the backdrop of <paramref name="build"/>'s world, when the world has one.</summary>
+    public static void Build(LevelBuild build)
     {
         var world = WorldIdentifier.WorldOf(Path.GetFileNameWithoutExtension(build.map.file), false);
         var asset = Backdrop.AssetName(world);

@@ -2,29 +2,25 @@ using Blazetrot.Engine;
 
 namespace Blazetrot;
 
-/// <summary>
-/// Puts the hero and the camera into every level built from a map: the hero at the map's "Start" point, the camera
-/// at <see cref="CameraTuning.startX"/> and the hero's height (its place sets the view's left and lower limits).
-/// </summary>
+/// <summary>Puts the hero into every level built from a map, at the map's "Start" point.</summary>
 public static class HeroLevelPart
 {
-    static readonly Action<LevelBuild> _part = Build;
+    /// <summary>The class of the hero's start point in the map.</summary>
+    public const string START_CLASS = "Start";
 
-    /// <summary>Registers the "Start" class and the level part (once, however often it is called).</summary>
-    public static void AddToLevels()
+    /// <summary>Where the hero starts in a map without a "Start" point.</summary>
+    static readonly Vec2 FallbackStart = new(2f, 1f);
+
+    /// <summary>Registers the "Start" class and the hero's pooled effects.</summary>
+    public static void Register()
     {
-        LevelObjectFactories.Register("Start", static (o, b) => b.NewObject(o));
+        LevelObjectFactories.Register(START_CLASS, static (o, b) => b.NewObject(o));
         HeroEffects.Register();
-        if (!LevelRig.parts.Contains(_part)) LevelRig.parts.Insert(0, _part);
     }
 
-    static void Build(LevelBuild build)
-    {
-        var start = build.map.objects.FirstOrDefault(o => o.className == "Start");
-        var at = start?.position ?? new Vec2(2f, 1f);
-        var tuning = Resources.LoadOrCreate<CameraTuning>(CameraFactory.TUNING_ASSET);
-        var camAt = new Vec2(tuning.startX, at.y + tuning.yOffset);
-        PlayerFactory.Create(at);
-        CameraFactory.Create(camAt, tuning);
-    }
+    /// <summary>The hero's start in <paramref name="map"/>.</summary>
+    public static Vec2 StartOf(LevelMap map) => map.objects.FirstOrDefault(o => o.className == START_CLASS)?.position ?? FallbackStart;
+
+    /// <summary>Builds the hero at the start of <paramref name="build"/>'s map.</summary>
+    public static void Build(LevelBuild build) => PlayerFactory.Create(StartOf(build.map));
 }

@@ -22,14 +22,6 @@ public static class OnScreenControls
     // Authored icons of the slots in slot order: Jump, Shoot, Slide and an iconless fourth slot.
     static readonly string?[] SLOT_ICONS = { "ui/jump", "ui/shoot", "ui/slide", null };
 
-    static readonly Action<LevelBuild> _levelPart = static _ => Build();
-
-    /// <summary>Adds the controls to every level scene built from a map (once, however often it is called).</summary>
-    public static void AddToLevels()
-    {
-        if (!LevelRig.parts.Contains(_levelPart)) LevelRig.parts.Add(_levelPart);
-    }
-
     /// <summary>The art name of an icon's sprite, one unit square.</summary>
     public static Sprite Icon(string name) => new(name, Vec2.one);
 

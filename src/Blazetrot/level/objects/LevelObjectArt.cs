@@ -19,14 +19,6 @@ public static class LevelObjectArt
     // How close a button's foot must be to a deck's top to count as standing on it.
     const float ON_DECK = 0.01f;
 
-    static readonly Action<LevelBuild> _part = Build;
-
-    /// <summary>Adds the art to every level built from a map (once, however often it is called).</summary>
-    public static void AddToLevels()
-    {
-        if (!LevelRig.parts.Contains(_part)) LevelRig.parts.Add(_part);
-    }
-
     /// <summary>Adds the banners and buttons of <paramref name="build"/>'s map to the scene.</summary>
     public static void Build(LevelBuild build)
     {

@@ -24,12 +24,9 @@ public static class GameSetup
         }
         SceneFlow.Track();
         PhysicsSettings.Apply();
-        OnScreenControls.AddToLevels();
         MovingPlatformFactory.Register();
         SignFactory.Register();
-        LevelObjectArt.AddToLevels();
-        BackdropLevelPart.AddToLevels();
-        HeroLevelPart.AddToLevels();
+        HeroLevelPart.Register();
 
         SceneManager.RegisterBuilder(BOOT_SCENE, static _ => new GameObject("Boot").AddComponent<BootScene>());
         SceneManager.RegisterResolver(static name => WorldIdentifier.IsLevelScene(name) && LevelScene.HasMap(name) ? LevelScene.Build : null);
