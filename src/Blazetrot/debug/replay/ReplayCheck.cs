@@ -33,12 +33,10 @@ public static class ReplayCheck
     }
 
     /// <summary>The fault of a file that is not JSON at all, with where the reader stopped.</summary>
-    public static InvalidDataException NotJson(string file, JsonException e) =>
-        new($"{file}: not a replay (not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1})", e);
+    public static InvalidDataException NotJson(string file, JsonException e) => new($"{file}: not a replay ({Engine.JsonFault.Describe(e)})", e);
 
     /// <summary>The fault of a field the reader could not take, named by its place in the file.</summary>
-    public static InvalidDataException WrongKind(string file, JsonException e) =>
-        new($"{file}: not a replay ({(string.IsNullOrEmpty(e.Path) ? "a value" : e.Path.TrimStart('$', '.'))} holds a value of the wrong kind)", e);
+    public static InvalidDataException WrongKind(string file, JsonException e) => new($"{file}: not a replay ({Engine.JsonFault.Describe(e)})", e);
 
     static int? Whole(string file, JsonElement root, string name, int min, int max)
     {

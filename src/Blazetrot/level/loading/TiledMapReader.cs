@@ -54,7 +54,7 @@ public static class TiledMapReader
     {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true }); }
-        catch (JsonException e) { throw LevelFormatException.Map(file, $"not valid JSON ({e.Message})", e); }
+        catch (JsonException e) { throw LevelFormatException.Map(file, Blazetrot.Engine.JsonFault.Describe(e), e); }
         using (doc)
         {
             var c = new Context { file = file };
@@ -140,7 +140,7 @@ public static class TiledMapReader
             var path = Path.Combine(Path.GetDirectoryName(c.file) ?? "", source);
             try { external = JsonDocument.Parse(File.ReadAllText(path)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-            { throw LevelFormatException.Map(c.file, $"tileset \"{source}\" cannot be read ({e.Message})", e); }
+            { throw LevelFormatException.Map(c.file, $"tileset \"{source}\" cannot be read ({(e is JsonException j ? Blazetrot.Engine.JsonFault.Describe(j) : e.Message)})", e); }
             set = external.RootElement;
         }
         using (external)
