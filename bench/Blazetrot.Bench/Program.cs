@@ -9,6 +9,7 @@ var benches = new Dictionary<string, Func<string[], int>>
     ["move"] = MoveBench.Run,
     ["startup"] = StartupBench.Run,
     ["fuzz"] = FuzzBench.Run,
+    ["soak"] = SoakBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

@@ -20,6 +20,8 @@ public sealed class FuzzLoader
     public string? mustName;
     /// <summary>Written back after each input: a file other loaders read too (the tuning a level scene needs).</summary>
     public byte[]? restore;
+    /// <summary>Run after each input (a damaged save must not reach the next loader's run).</summary>
+    public Action? cleanUp;
     /// <summary>Mutates inputs its own way (the command line); null: the byte and JSON mutations.</summary>
     public Func<FuzzMutator, Random, (byte[] bytes, string how)>? mutate;
 }

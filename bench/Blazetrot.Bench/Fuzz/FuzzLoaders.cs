@@ -151,6 +151,7 @@ public static class FuzzLoaders
         list.Add(new FuzzLoader
         {
             name = "save " + fileName, seeds = seeds, path = path, mustName = path,
+            cleanUp = () => { foreach (var f in Directory.GetFiles(FuzzHost.dataPath)) File.Delete(f); },
             // Half of the inputs carry a checksum that fits their damaged record, as a hand edit by someone who knows would.
             mutate = (m, r) =>
             {

@@ -65,6 +65,7 @@ public sealed class FuzzRun
         clock.Stop();
         allocated = GC.GetTotalAllocatedBytes() - allocated;
         if (loader.restore != null) File.WriteAllBytes(loader.path, loader.restore);
+        loader.cleanUp?.Invoke();
 
         bool refused = thrown != null || _log.Any(e => e.level != LogLevel.Info);
         var (l, r) = tally.GetValueOrDefault(loader.name);

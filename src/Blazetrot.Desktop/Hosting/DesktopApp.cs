@@ -18,12 +18,14 @@ public sealed class DesktopApp
     readonly CommandLineOptions _options;
     readonly ReplaySession? _replay;
     readonly TextWriter _stdout;
+    readonly IWindowDriver? _driver;
 
-    public DesktopApp(CommandLineOptions options, ReplaySession? replay = null, TextWriter? stdout = null)
+    public DesktopApp(CommandLineOptions options, ReplaySession? replay = null, TextWriter? stdout = null, IWindowDriver? driver = null)
     {
         _options = options;
         _replay = replay;
         _stdout = stdout ?? Console.Out;
+        _driver = driver;
     }
 
     /// <summary>The content folder: data next to the executable.</summary>
@@ -77,12 +79,13 @@ public sealed class DesktopApp
                 frameRate = rate,
                 dataPath = dataDir,
                 contentPath = contentPath,
-                input = input,
+                input = _driver?.input ?? input,
                 renderer = renderer,
                 platform = platform,
                 developmentBuild = IsDebugBuild(),
             });
             log.Attach();
+            _driver?.Started();
             Log.Info($"Blazetrot {App.version}: data in {dataDir}, content in {contentPath}, {rate} frames per second{(window == null ? ", headless" : "")}");
 
             if (window != null)
@@ -152,7 +155,8 @@ public sealed class DesktopApp
             if (manners != null) manners.Update(input!, window!);
 
             bool replayEnded = _replay?.AfterFrame() ?? false;
-            if (last || replayEnded || App.quitRequested || platform.quitRequested) break;
+            bool driverDone = window != null && _driver != null && !_driver.AfterFrame(frames - 1, window);
+            if (last || replayEnded || driverDone || App.quitRequested || platform.quitRequested) break;
         }
         // Closed before --frames was reached: the picture at exit is the last frame, drawn once more.
         if (renderer != null && _options.screenshot != null && !(_options.frames is { } m && frames >= m))
