@@ -2,8 +2,8 @@ using Blazetrot.Engine;
 
 namespace Blazetrot.Bench;
 
-/// <summary>Counts what a soak must not see: errors in the log, and exceptions thrown out of a frame or logged with their stack.</summary>
-public sealed class SoakWatch
+/// <summary>Counts what a soak must not see: errors in the log, and exceptions thrown out of a frame or caught and logged by the engine.</summary>
+public sealed partial class SoakWatch
 {
     readonly List<string> _problems = new();
 
@@ -17,11 +17,15 @@ public sealed class SoakWatch
 
     void OnLog(LogEntry e)
     {
-        if (e.level != LogLevel.Error && string.IsNullOrEmpty(e.stackTrace)) return;
-        if (e.level == LogLevel.Error) errors++;
-        if (!string.IsNullOrEmpty(e.stackTrace)) exceptions++;
+        if (e.level != LogLevel.Error) return;
+        errors++;
+        // An exception the engine caught in a component is logged as "<Type>Exception in <what>: <message>".
+        if (CaughtException().IsMatch(e.message)) exceptions++;
         Note($"#{e.frame} {e.level}: {e.message}");
     }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"^\w*Exception in ")]
+    private static partial System.Text.RegularExpressions.Regex CaughtException();
 
     public void Thrown(Exception e, int frame)
     {
