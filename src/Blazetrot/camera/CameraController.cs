@@ -6,7 +6,7 @@ namespace Blazetrot;
 /// The level camera as a character: it keeps the hero a fixed fraction of the view from its left edge, follows him
 /// vertically with a dead zone, and never shows the world outside the level's limits.
 /// </summary>
-public sealed class CameraController : CharacterBase, ICameraView
+public sealed class CameraController : CharacterBase
 {
     /// <summary>The rendering camera, the first on this object or below it.</summary>
     public Camera cam = null!;
@@ -16,7 +16,7 @@ public sealed class CameraController : CharacterBase, ICameraView
     public readonly CameraStates states = new();
     /// <summary>The transform of the object tagged <see cref="targetTag"/>.</summary>
     public Transform? target;
-    public string targetTag = "Player";
+    public string targetTag = Tags.PLAYER;
     /// <summary>Where a reset puts the camera.</summary>
     public Vec2 startPos;
 
@@ -31,7 +31,7 @@ public sealed class CameraController : CharacterBase, ICameraView
     }
 
     /// <summary>The camera keeps running through freezes of the level.</summary>
-    public override string suspensionKey => "Player";
+    public override string suspensionKey => Channels.PLAYER;
 
     protected override void Awake()
     {

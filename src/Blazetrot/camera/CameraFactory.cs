@@ -12,7 +12,7 @@ public static class CameraFactory
     public static CameraController Create(Vec2 scenePosition, CameraTuning? tuning = null)
     {
         var t = tuning ?? Resources.LoadOrCreate<CameraTuning>(TUNING_ASSET);
-        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        var go = new GameObject("Main Camera") { tag = Tags.MAIN_CAMERA };
         go.transform.position = new Vec3(scenePosition.x, scenePosition.y, 0f);
         var cam = go.AddComponent<Camera>();
         cam.orthographicSize = t.orthographicSize;
@@ -23,6 +23,7 @@ public static class CameraFactory
         var follow = go.AddComponent<CameraFollow>();
         follow.yTolerance = t.yTolerance;
         follow.groundedCorrectionSpeed = t.groundedCorrectionSpeed;
+        follow.xOffsetDecayFactor = t.xOffsetDecayFactor;
         follow.xScreenPercentage = t.xScreenPercentage;
         follow.yOffset = t.yOffset;
         go.AddComponent<CameraMovement>();

@@ -9,6 +9,8 @@ public sealed class CameraTuning
     public float yTolerance = 1.5f;
     /// <summary>Rate of the vertical easing on the ground and of the lead offset's decay.</summary>
     public float groundedCorrectionSpeed = 3f;
+    /// <summary>The lead offset decays at this share of <see cref="groundedCorrectionSpeed"/>.</summary>
+    public float xOffsetDecayFactor = 0.5f;
     /// <summary>Fraction of the view's width between its left edge and the hero.</summary>
     public float xScreenPercentage = 0.25f;
     /// <summary>How far above the tracked point the view's centre sits.</summary>

@@ -15,6 +15,17 @@ public abstract class CharacterStateBase : Component
 
     bool _active;
 
+    /// <summary><see cref="Deactivate"/> as a listener, made once: states end on other states' events with it.</summary>
+    protected readonly Action deactivate;
+
+    protected CharacterStateBase() => deactivate = Deactivate;
+
+    /// <summary>Ends this state whenever any of <paramref name="events"/> fires.</summary>
+    protected void DeactivateOn(params Callback[] events)
+    {
+        foreach (var e in events) e.Add(deactivate);
+    }
+
     /// <summary>Whether the state runs. A write that changes it runs the enter or exit hook, then its listeners.</summary>
     public bool active
     {

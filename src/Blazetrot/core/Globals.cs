@@ -6,6 +6,8 @@ namespace Blazetrot;
 /// <summary>The game-wide tuning asset "Globals", loaded on first use and kept for the whole run.</summary>
 public sealed class Globals
 {
+    static Globals() => GameStatics.OnReset(Forget);
+
     /// <summary>Name of the game in identifiers (save folders, services).</summary>
     public const string GAME_IDENTIFIER = "blazetrot";
     /// <summary>Name of the game as shown.</summary>

@@ -9,6 +9,8 @@ namespace Blazetrot;
 /// </summary>
 public static partial class ObjectPool
 {
+    static ObjectPool() => GameStatics.OnReset(Forget);
+
     /// <summary>Most copies a pool holds.</summary>
     public const int MAX_COPIES = 20;
 

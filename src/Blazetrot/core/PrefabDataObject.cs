@@ -8,6 +8,8 @@ namespace Blazetrot;
 /// </summary>
 public sealed class PrefabDataObject
 {
+    static PrefabDataObject() => GameStatics.OnReset(Forget);
+
     static readonly Dictionary<Spawnables, Func<GameObject>> _builders = new();
     static PrefabDataObject? _shared;
 
@@ -38,42 +40,34 @@ public sealed class PrefabDataObject
     }
 
     /// <summary>The template for <paramref name="s"/>; null for a value outside the catalogue or one not built yet.</summary>
-    public GameObject? Get(Spawnables s) => s switch
-    {
-        Spawnables.Abduction => abduction,
-        Spawnables.ConfettiBomb => confettiBomb,
-        Spawnables.EnemyExplode => enemyExplode,
-        Spawnables.Explosion => explosion,
-        Spawnables.Fireball => fireball,
-        Spawnables.FireballExplosion => fireballExplosion,
-        Spawnables.FireballReady => fireballReady,
-        Spawnables.FireTrail => fireTrail,
-        Spawnables.FlashBang => flashBang,
-        Spawnables.GhostBlockShrink => ghostBlockShrink,
-        Spawnables.HitSmack => hitSmack,
-        Spawnables.JumpDust => jumpDust,
-        Spawnables.QuickSandJump => quickSandJump,
-        _ => null,
-    };
+    public GameObject? Get(Spawnables s) => IsCatalogued(s) ? Slot(s) : null;
 
-    /// <summary>Stores the template for <paramref name="s"/>.</summary>
+    /// <summary>Stores the template for <paramref name="s"/>; a value outside the catalogue is ignored.</summary>
     public void Set(Spawnables s, GameObject? template)
+    {
+        if (IsCatalogued(s)) Slot(s) = template;
+    }
+
+    static bool IsCatalogued(Spawnables s) => s >= Spawnables.Abduction && s <= Spawnables.QuickSandJump;
+
+    // The field of each catalogued value.
+    ref GameObject? Slot(Spawnables s)
     {
         switch (s)
         {
-            case Spawnables.Abduction: abduction = template; break;
-            case Spawnables.ConfettiBomb: confettiBomb = template; break;
-            case Spawnables.EnemyExplode: enemyExplode = template; break;
-            case Spawnables.Explosion: explosion = template; break;
-            case Spawnables.Fireball: fireball = template; break;
-            case Spawnables.FireballExplosion: fireballExplosion = template; break;
-            case Spawnables.FireballReady: fireballReady = template; break;
-            case Spawnables.FireTrail: fireTrail = template; break;
-            case Spawnables.FlashBang: flashBang = template; break;
-            case Spawnables.GhostBlockShrink: ghostBlockShrink = template; break;
-            case Spawnables.HitSmack: hitSmack = template; break;
-            case Spawnables.JumpDust: jumpDust = template; break;
-            case Spawnables.QuickSandJump: quickSandJump = template; break;
+            case Spawnables.Abduction: return ref abduction;
+            case Spawnables.ConfettiBomb: return ref confettiBomb;
+            case Spawnables.EnemyExplode: return ref enemyExplode;
+            case Spawnables.Explosion: return ref explosion;
+            case Spawnables.Fireball: return ref fireball;
+            case Spawnables.FireballExplosion: return ref fireballExplosion;
+            case Spawnables.FireballReady: return ref fireballReady;
+            case Spawnables.FireTrail: return ref fireTrail;
+            case Spawnables.FlashBang: return ref flashBang;
+            case Spawnables.GhostBlockShrink: return ref ghostBlockShrink;
+            case Spawnables.HitSmack: return ref hitSmack;
+            case Spawnables.JumpDust: return ref jumpDust;
+            default: return ref quickSandJump;
         }
     }
 

@@ -3,8 +3,10 @@ namespace Blazetrot;
 /// <summary>Returns the level to its initial state by channel. Objects register on creation and unregister on destruction.</summary>
 public static class ResetManager
 {
+    static ResetManager() => GameStatics.OnReset(static () => data.Clear());
+
     /// <summary>The default channel.</summary>
-    public const string GLOBAL_KEY = "GLOBAL";
+    public const string GLOBAL_KEY = Channels.GLOBAL;
 
     /// <summary>The registered objects by channel.</summary>
     public static readonly ChannelMap<IResetable> data = new();

@@ -3,8 +3,10 @@ namespace Blazetrot;
 /// <summary>Freezes and resumes the level by channel. Objects register on creation and unregister on destruction.</summary>
 public static class SuspensionManager
 {
+    static SuspensionManager() => GameStatics.OnReset(static () => data.Clear());
+
     /// <summary>The default channel.</summary>
-    public const string GLOBAL_KEY = "GLOBAL";
+    public const string GLOBAL_KEY = Channels.GLOBAL;
 
     /// <summary>The registered objects by channel.</summary>
     public static readonly ChannelMap<ISuspendable> data = new();

@@ -7,6 +7,8 @@ public static class WorldIdentifier
 {
     /// <summary>The world a name that matches no world falls back to.</summary>
     public const World DEFAULT_WORLD = World.Farm;
+    /// <summary>Levels in every world but the Farm, which holds the tutorial alone.</summary>
+    public const int LEVELS_PER_WORLD = 6;
 
     /// <summary>The world of the active scene; logs an error and gives Farm when the name names no world.</summary>
     public static World GetCurrentWorld() => WorldOf(SceneManager.activeScene.name, true);
@@ -44,7 +46,10 @@ public static class WorldIdentifier
         level = last - '0' - 1;
     }
 
-    /// <summary>True when <paramref name="sceneName"/> is a level scene: "Farm" or a world's name, a blank and a digit 1–6.</summary>
+    /// <summary>The scene name of a world's 0-based <paramref name="level"/>: "Farm" for the Farm, else "&lt;World&gt; &lt;level + 1&gt;".</summary>
+    public static string SceneName(World world, int level) => world == World.Farm ? nameof(World.Farm) : $"{world} {level + 1}";
+
+    /// <summary>True when <paramref name="sceneName"/> is a level scene: "Farm" or a world's name, a blank and a level digit 1–6.</summary>
     public static bool IsLevelScene(string sceneName)
     {
         if (sceneName == nameof(World.Farm)) return true;
@@ -52,7 +57,7 @@ public static class WorldIdentifier
         {
             var prefix = w + " ";
             if (sceneName.Length == prefix.Length + 1 && sceneName.StartsWith(prefix, StringComparison.Ordinal)
-                && sceneName[^1] >= '1' && sceneName[^1] <= '6') return true;
+                && sceneName[^1] >= '1' && sceneName[^1] < '1' + LEVELS_PER_WORLD) return true;
         }
         return false;
     }

@@ -57,14 +57,14 @@ public sealed class ParallaxBackdrop : Component
 
     protected override void Start()
     {
-        if (Game.camera is Component { alive: true } c)
+        if (Game.camera is { alive: true } c)
         {
             _camera = c.transform;
             _view = c.GetComponentInChildren<Camera>();
         }
         else
         {
-            var cam = GameObject.FindWithTag("MainCamera");
+            var cam = GameObject.FindWithTag(Tags.MAIN_CAMERA);
             _camera = cam?.transform;
             _view = cam?.GetComponentInChildren<Camera>();
         }

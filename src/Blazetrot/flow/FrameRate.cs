@@ -5,6 +5,8 @@ namespace Blazetrot;
 /// <summary>The frame-rate set-up shared by the boot scene and every level: run at the display's refresh rate.</summary>
 public static class FrameRate
 {
+    static FrameRate() => GameStatics.OnReset(static () => _reported = 0);
+
     static int _reported;
 
     /// <summary>

@@ -3,13 +3,14 @@ using Blazetrot.Engine;
 namespace Blazetrot;
 
 /// <summary>
-/// Static registry of the live singletons of a level scene. Each component sets its own entry on creation and nobody
-/// clears it: a later scene's component overwrites it, so readers check that the entry is still alive.
+/// Static registry of the live singletons of a level scene. Each component sets its own entry on creation and no scene
+/// clears it: a later scene's component overwrites it, so readers check that the entry is still alive. A new host
+/// starts with every entry empty.
 /// </summary>
 public static class Game
 {
     /// <summary>The level camera.</summary>
-    public static ICameraView? camera;
+    public static CameraController? camera;
     /// <summary>The level's scene controller.</summary>
     public static GameController? controller;
     /// <summary>The level's input manager.</summary>
@@ -18,4 +19,11 @@ public static class Game
     public static UIOnScreenButtons? onScreenButtons;
     /// <summary>The hero.</summary>
     public static PlayerController? player;
+
+    static Game() => GameStatics.OnReset(Forget);
+
+    static void Forget()
+    {
+        camera = null; controller = null; input = null; onScreenButtons = null; player = null;
+    }
 }

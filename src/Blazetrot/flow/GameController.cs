@@ -9,7 +9,7 @@ namespace Blazetrot;
 [ExecutionOrder(-50)]
 public sealed class GameController : Component
 {
-    static readonly string[] UNFROZEN_CHANNELS = { "Player", "Effects" };
+    static GameController() => GameStatics.OnReset(Forget);
 
     /// <summary>The world of the level scene created last.</summary>
     public static World world { get; private set; }
@@ -41,7 +41,7 @@ public sealed class GameController : Component
     {
         CheckpointManager.ClearCheckpoint();
         ResetManager.Reset();
-        if (CheckpointManager.current != null) SuspensionManager.SuspendAllExcept(UNFROZEN_CHANNELS);
+        if (CheckpointManager.current != null) SuspensionManager.SuspendAllExcept(Channels.UNFROZEN);
     }
 
     /// <summary>Opens or closes the pause panel.</summary>
@@ -56,13 +56,13 @@ public sealed class GameController : Component
         if (w == World.Farm)
         {
             SaveData.data.worldIndex = 1;
-            GoToScene("Forest 1");
+            GoToScene(WorldIdentifier.SceneName(World.Forest, 0));
         }
-        else if (level != 5) GoToScene(next);
+        else if (level != WorldIdentifier.LEVELS_PER_WORLD - 1) GoToScene(next);
         else if (w == World.Graveyard)
         {
             UIMenuTiles.moveToIndex = 6;
-            GoToScene("Ending");
+            GoToScene(SceneNames.ENDING);
         }
         else
         {
@@ -72,7 +72,7 @@ public sealed class GameController : Component
     }
 
     /// <summary>Leaves for the world and level select.</summary>
-    public void QuitToMenu() => GoToScene("Menu");
+    public void QuitToMenu() => GoToScene(SceneNames.MENU);
 
     /// <summary>Closes the transition, then loads the scene by name.</summary>
     public void GoToScene(string name) => UITransition.Show(() => SceneManager.LoadScene(name));

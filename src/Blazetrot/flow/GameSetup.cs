@@ -7,8 +7,6 @@ public static class GameSetup
 {
     /// <summary>The scene catalogue file under the content folder.</summary>
     public const string SCENES_FILE = "scenes.json";
-    /// <summary>The name of the boot scene.</summary>
-    public const string BOOT_SCENE = "Boot";
 
     /// <summary>Registers everything the game needs with the engine; call once after creating the host.</summary>
     public static void Install()
@@ -20,15 +18,18 @@ public static class GameSetup
         {
             // Without the catalogue only the boot scene can be named; it then has no next scene and says so.
             Log.Error($"GameSetup: {e.Message}");
-            SceneManager.catalogue = new SceneCatalogue(new[] { BOOT_SCENE });
+            SceneManager.catalogue = new SceneCatalogue(new[] { SceneNames.BOOT });
         }
         SceneFlow.Track();
+        UITransition.Install();
         PhysicsSettings.Apply();
+
+        // Builders of level object classes, one line each; what every level adds is listed in LevelRig.
         MovingPlatformFactory.Register();
         SignFactory.Register();
         HeroLevelPart.Register();
 
-        SceneManager.RegisterBuilder(BOOT_SCENE, static _ => new GameObject("Boot").AddComponent<BootScene>());
+        SceneManager.RegisterBuilder(SceneNames.BOOT, static _ => new GameObject("Boot").AddComponent<BootScene>());
         SceneManager.RegisterResolver(static name => WorldIdentifier.IsLevelScene(name) && LevelScene.HasMap(name) ? LevelScene.Build : null);
         SceneManager.RegisterResolver(static name => SceneManager.catalogue.IndexOf(name) >= 0
             ? _ => ScenePlaceholder.Create(name, "not built yet")
@@ -36,5 +37,5 @@ public static class GameSetup
     }
 
     /// <summary>The scene the game starts in (the boot scene).</summary>
-    public static string firstScene => SceneManager.GetSceneNameByBuildIndex(0) ?? BOOT_SCENE;
+    public static string firstScene => SceneManager.GetSceneNameByBuildIndex(0) ?? SceneNames.BOOT;
 }

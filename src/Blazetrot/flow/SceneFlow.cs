@@ -5,9 +5,6 @@ namespace Blazetrot;
 /// <summary>Remembers the scene played before the current one, so a scene that cannot be built can send the player back.</summary>
 public static class SceneFlow
 {
-    /// <summary>The world and level select, where a broken level returns to.</summary>
-    public const string MENU = "Menu";
-
     /// <summary>The scene loaded last.</summary>
     public static string? current { get; private set; }
     /// <summary>The scene loaded before <see cref="current"/>.</summary>
@@ -30,7 +27,7 @@ public static class SceneFlow
     /// <summary>Leaves a scene that failed to build: for the menu, or the previous scene when the menu itself failed.</summary>
     public static void LeaveBroken(string failedScene)
     {
-        string? target = failedScene != MENU && SceneManager.catalogue.IndexOf(MENU) >= 0 ? MENU : previous;
+        string? target = failedScene != SceneNames.MENU && SceneManager.catalogue.IndexOf(SceneNames.MENU) >= 0 ? SceneNames.MENU : previous;
         if (target == null || target == failedScene)
         {
             Log.Error($"SceneFlow: \"{failedScene}\" could not be built and there is no other scene to go back to");

@@ -39,6 +39,6 @@ public sealed class ScenePlaceholder : Component
     {
         int next = SceneManager.activeScene.buildIndex + 1;
         if (next > 0 && next < SceneManager.sceneCountInBuildSettings) SceneManager.LoadScene(next);
-        else SceneManager.LoadScene(SceneFlow.MENU);
+        else SceneManager.LoadScene(SceneNames.MENU);
     }
 }

@@ -15,6 +15,17 @@ public sealed class Bindings
     public ActionBinding pause = new() { keys = new[] { "P" }, buttons = new[] { "Start" } };
     public ActionBinding restart = new() { keys = new[] { "R" }, buttons = new[] { "Back" } };
 
+    /// <summary>The binding of <paramref name="action"/>.</summary>
+    public ActionBinding? Of(GameAction action) => action switch
+    {
+        GameAction.Jump => jump,
+        GameAction.Pause => pause,
+        GameAction.Restart => restart,
+        GameAction.Shoot => shoot,
+        GameAction.Slide => slide,
+        _ => null,
+    };
+
     /// <summary>Entries of the asset that name no action (a misspelt action); reported when the bindings are applied.</summary>
     [JsonExtensionData] public Dictionary<string, JsonElement>? unknown;
 }

@@ -9,8 +9,9 @@ namespace Blazetrot;
 [ExecutionOrder(-110)]
 public sealed class DesktopBindings : Component
 {
-    Key[] _jumpKeys = Array.Empty<Key>(), _shootKeys = Array.Empty<Key>(), _slideKeys = Array.Empty<Key>(), _pauseKeys = Array.Empty<Key>(), _restartKeys = Array.Empty<Key>();
-    GamepadButton[] _jumpPad = Array.Empty<GamepadButton>(), _shootPad = Array.Empty<GamepadButton>(), _slidePad = Array.Empty<GamepadButton>(), _pausePad = Array.Empty<GamepadButton>(), _restartPad = Array.Empty<GamepadButton>();
+    // Bound keys and buttons by action value.
+    readonly Key[][] _keys = Array.ConvertAll(GameActions.all, static _ => Array.Empty<Key>());
+    readonly GamepadButton[][] _pad = Array.ConvertAll(GameActions.all, static _ => Array.Empty<GamepadButton>());
 
     /// <summary>The bindings in use (the asset, or the defaults when it is missing).</summary>
     public Bindings? bindings;
@@ -23,23 +24,17 @@ public sealed class DesktopBindings : Component
         bindings = b;
         if (b.unknown != null)
             foreach (var name in b.unknown.Keys)
-                Log.Error($"Bindings ({Resources.PathOf(Bindings.ASSET)}): \"{name}\" is not an action (jump, shoot, slide, pause, restart); ignored");
-        (_jumpKeys, _jumpPad) = Parse("jump", b.jump);
-        (_shootKeys, _shootPad) = Parse("shoot", b.shoot);
-        (_slideKeys, _slidePad) = Parse("slide", b.slide);
-        (_pauseKeys, _pausePad) = Parse("pause", b.pause);
-        (_restartKeys, _restartPad) = Parse("restart", b.restart);
+                Log.Error($"Bindings ({Resources.PathOf(Bindings.ASSET)}): \"{name}\" is not an action ({string.Join(", ", GameActions.bindingNames)}); ignored");
+        foreach (var a in GameActions.all)
+            (_keys[(int)a], _pad[(int)a]) = Parse(GameActions.bindingNames[(int)a], b.Of(a));
     }
 
     protected override void Update()
     {
         var input = Game.input;
         if (input == null || !input.alive) return;
-        if (Down(_jumpKeys, _jumpPad)) input.jump = true;
-        if (Down(_shootKeys, _shootPad)) input.shoot = true;
-        if (Down(_slideKeys, _slidePad)) input.slide = true;
-        if (Down(_pauseKeys, _pausePad)) input.pause = true;
-        if (Down(_restartKeys, _restartPad)) input.restart = true;
+        foreach (var a in GameActions.all)
+            if (Down(_keys[(int)a], _pad[(int)a])) input.Request(a) = true;
     }
 
     static bool Down(Key[] keys, GamepadButton[] pad)

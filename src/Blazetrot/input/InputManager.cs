@@ -14,19 +14,17 @@ public sealed class InputManager : Component
     /// <summary>The data asset the scheme is read from when none is set.</summary>
     public const string CONTROL_SCHEME_ASSET = "ControlScheme";
 
-    /// <summary>The control scheme; it must hold buttons named Jump, Pause, Restart, Shoot and Slide.</summary>
+    /// <summary>The control scheme; it must hold a button named after each <see cref="GameAction"/>.</summary>
     public ControlScheme? control;
 
     /// <summary>Request flags: raise one during a frame to press that action once.</summary>
     public bool jump, pause, restart, shoot, slide;
 
-    static readonly string[] ACTION_BUTTONS = { "Jump", "Pause", "Restart", "Shoot", "Slide" };
-
     protected override void Awake()
     {
         Game.input = this;
         control ??= Resources.LoadOrCreate<ControlScheme>(CONTROL_SCHEME_ASSET);
-        foreach (var name in ACTION_BUTTONS)
+        foreach (var name in GameActions.buttonNames)
         {
             if (control.FindButtonIndex(name) >= 0) continue;
             Log.Error($"InputManager: control scheme \"{control.displayName}\" ({Resources.PathOf(CONTROL_SCHEME_ASSET)}) has no button named \"{name}\"; the scheme is not read");
@@ -41,18 +39,26 @@ public sealed class InputManager : Component
     public void Step()
     {
         if (control != null)
-        {
-            jump = jump || control.GetButton("Jump");
-            pause = pause || control.GetButton("Pause");
-            restart = restart || control.GetButton("Restart");
-            shoot = shoot || control.GetButton("Shoot");
-            slide = slide || control.GetButton("Slide");
-        }
-        Inputs.jump.Update(jump);
-        Inputs.pause.Update(pause);
-        Inputs.restart.Update(restart);
-        Inputs.shoot.Update(shoot);
-        Inputs.slide.Update(slide);
+            foreach (var a in GameActions.all)
+            {
+                ref bool flag = ref Request(a);
+                flag = flag || control.GetButton(GameActions.buttonNames[(int)a]);
+            }
+        foreach (var a in GameActions.all) Inputs.Of(a).Update(Request(a));
         jump = pause = restart = shoot = slide = false;
+    }
+
+    /// <summary>The request flag of <paramref name="action"/>.</summary>
+    public ref bool Request(GameAction action)
+    {
+        switch (action)
+        {
+            case GameAction.Jump: return ref jump;
+            case GameAction.Pause: return ref pause;
+            case GameAction.Restart: return ref restart;
+            case GameAction.Shoot: return ref shoot;
+            case GameAction.Slide: return ref slide;
+            default: throw new ArgumentOutOfRangeException(nameof(action), action, "not a game action");
+        }
     }
 }

@@ -8,6 +8,8 @@ namespace Blazetrot;
 /// </summary>
 public abstract class ActivatorBase : Component, IResetable
 {
+    static ActivatorBase() => GameStatics.OnReset(Forget);
+
     /// <summary>Raised by every activator that fires (the checkpoint manager records the targets).</summary>
     public static readonly Callback<ActivatorBase> onActivate = Callback<ActivatorBase>.WithEmpty();
 

@@ -9,7 +9,7 @@ public sealed class PhysicsSettings
     public const string ASSET = "PhysicsSettings";
 
     /// <summary>The world's gravity in units per second squared; walkers, gibs and wall pieces fall with it.</summary>
-    public Vec2 gravity = new(0f, -9.81f);
+    public Vec2 gravity = new(0f, -50f);
 
     /// <summary>Loads the asset and applies it to the physics world.</summary>
     public static void Apply() => Physics2D.gravity = Resources.LoadOrCreate<PhysicsSettings>(ASSET).gravity;

@@ -14,9 +14,13 @@ public class PlayerController : CharacterBase
     public readonly PlayerStates states = new();
     /// <summary>Where a reset puts the hero: his position at creation, later the current checkpoint's.</summary>
     public Vec2 startPos;
+    /// <summary>Falling faster than this onto a bounceable hazard stomps it.</summary>
+    public float stompFallSpeed;
+    /// <summary>Feet within this of a bounceable hazard's top stomp it.</summary>
+    public float stompHeight;
 
     /// <summary>The hero keeps running through freezes of the level.</summary>
-    public override string suspensionKey => "Player";
+    public override string suspensionKey => Channels.PLAYER;
 
     /// <summary>Centre of the world bounds of the controller's box.</summary>
     public Vec2 colliderCenter => states.movement!.character.boxCollider.bounds.center;
@@ -66,16 +70,16 @@ public class PlayerController : CharacterBase
     /// <summary>Runs once for each trigger the hero's box starts to overlap.</summary>
     public void TriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag("Killer"))
+        if (other.CompareTag(Tags.KILLER))
         {
             var bounceable = other.GetComponent<IBounceable>();
             if (bounceable == null) { states.dead!.Activate(); return; }
-            bool fromAbove = states.movement!.velocity.y < -1f || position.y >= other.bounds.max.y - 0.5f;
+            bool fromAbove = states.movement!.velocity.y < -stompFallSpeed || position.y >= other.bounds.max.y - stompHeight;
             if (fromAbove && bounceable.Bounce()) states.bounce!.Activate();
             else states.dead!.Activate();
         }
-        else if (other.CompareTag("Finish")) states.end!.Activate();
-        else if (other.CompareTag("Jump")) states.jump!.Activate();
+        else if (other.CompareTag(Tags.FINISH)) states.end!.Activate();
+        else if (other.CompareTag(Tags.JUMP)) states.jump!.Activate();
         else other.GetComponent<ICollectable>()?.Collect();
     }
 }

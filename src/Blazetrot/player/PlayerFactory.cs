@@ -15,7 +15,7 @@ public static class PlayerFactory
     public static PlayerController Create(Vec2 start, PlayerTuning? tuning = null)
     {
         var t = tuning ?? Resources.LoadOrCreate<PlayerTuning>(TUNING_ASSET);
-        var go = new GameObject("Player") { tag = "Player", layer = Layers.Integer.PLAYER };
+        var go = new GameObject("Player") { tag = Tags.PLAYER, layer = Layers.Integer.PLAYER };
         go.transform.position = new Vec3(start.x, start.y, 0f);
 
         var box = go.AddComponent<BoxCollider2D>();
@@ -53,7 +53,9 @@ public static class PlayerFactory
         dash.duration = t.wallDashDuration;
         dash.speed = t.wallDashSpeed;
         go.AddComponent<PlayerWallJump>().force = t.wallJumpForce;
-        go.AddComponent<PlayerWallSlide>().fallSpeed = t.wallSlideFallSpeed;
+        var wallSlide = go.AddComponent<PlayerWallSlide>();
+        wallSlide.fallSpeed = t.wallSlideFallSpeed;
+        wallSlide.riseFactor = t.wallSlideRiseFactor;
         go.AddComponent<PlayerLogic>();
 
         var squashObj = new GameObject("Squash", go.transform);
@@ -65,6 +67,9 @@ public static class PlayerFactory
         PlayerArt.Attach(graphic);
         graphic.AddComponent<PlayerGraphic>();
 
-        return go.AddComponent<PlayerController>();
+        var hero = go.AddComponent<PlayerController>();
+        hero.stompFallSpeed = t.stompFallSpeed;
+        hero.stompHeight = t.stompHeight;
+        return hero;
     }
 }

@@ -33,7 +33,16 @@ public sealed class PlayerLogic : Component, ICharacterReceiver<PlayerController
     public bool isGrounded => character.isGrounded;
     public bool hasWallCollision => character.collisionState.wallCollision;
     /// <summary>Something within a quarter unit above the box, at its middle or half a unit to either side.</summary>
-    public bool isCeiling => character.CheckGround(-0.5f, 1, 0.25f) || character.CheckGround(0f, 1, 0.25f) || character.CheckGround(0.5f, 1, 0.25f);
+    public bool isCeiling => CeilingAt(-CEILING_SIDE) || CeilingAt(0f) || CeilingAt(CEILING_SIDE);
+    /// <summary>Something within a quarter unit above the box half a unit to either side of its middle (the slide's test).</summary>
+    public bool isCeilingAtSides => CeilingAt(-CEILING_SIDE) || CeilingAt(CEILING_SIDE);
+
+    // The ceiling probes: upward rays this far to the side of the box's centre, reaching this far above its top.
+    const float CEILING_SIDE = 0.5f;
+    const float CEILING_REACH = 0.25f;
+
+    /// <summary>True when the upward probe <paramref name="xOffset"/> from the box's centre meets something within reach.</summary>
+    bool CeilingAt(float xOffset) => character.CheckGround(xOffset, 1, CEILING_REACH);
     public bool isActive => !isDead && !isCheckpointPose && !parent.isSuspended && !states.end!.active;
 
     // Rules

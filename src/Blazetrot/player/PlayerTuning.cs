@@ -15,9 +15,14 @@ public sealed class PlayerTuning
 
     // Walls
     public float wallSlideFallSpeed = 4f;
+    public float wallSlideRiseFactor = 0.9f;
     public float wallJumpForce = 16f;
     public float wallDashDuration = 0.45f;
     public float wallDashSpeed = 22f;
+
+    // Stomping a bounceable hazard: falling faster than this, or feet within this of its top
+    public float stompFallSpeed = 1f;
+    public float stompHeight = 0.5f;
 
     // Ground slide
     public Speed slideSpeed = new(25f, 60f, 13f);

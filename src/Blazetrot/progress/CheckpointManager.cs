@@ -8,6 +8,8 @@ namespace Blazetrot;
 /// </summary>
 public sealed class CheckpointManager : Component, IResetable
 {
+    static CheckpointManager() => GameStatics.OnReset(Forget);
+
     /// <summary>Fired with the new current checkpoint when one is confirmed.</summary>
     public static readonly Callback<Component> onCheckpointChanged = Callback<Component>.WithEmpty();
 

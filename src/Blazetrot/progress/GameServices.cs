@@ -8,6 +8,8 @@ namespace Blazetrot;
 /// </summary>
 public static class GameServices
 {
+    static GameServices() => GameStatics.OnReset(Forget);
+
     /// <summary>True once started.</summary>
     public static bool started { get; private set; }
     /// <summary>True when the service's own debug log is on (development builds only).</summary>

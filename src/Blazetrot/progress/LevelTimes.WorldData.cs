@@ -12,7 +12,7 @@ public sealed partial class LevelTimes
 
         static LevelData?[] NewLevels()
         {
-            var levels = new LevelData?[6];
+            var levels = new LevelData?[WorldIdentifier.LEVELS_PER_WORLD];
             for (int i = 0; i < levels.Length; i++) levels[i] = new LevelData();
             return levels;
         }

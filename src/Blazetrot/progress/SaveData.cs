@@ -8,9 +8,6 @@ public sealed partial class SaveData : ICheckedRecord
     /// <summary>The file name the progress record is kept under.</summary>
     public const string FILE_NAME = "LevelData";
 
-    // The Farm holds the tutorial alone; every other world holds six levels.
-    const int LEVELS_PER_WORLD = 6;
-
     static readonly SharedRecord<SaveData> _shared = new(FILE_NAME, () => new SaveData());
 
     /// <summary>The shared progress record, loaded on first use.</summary>
@@ -43,7 +40,7 @@ public sealed partial class SaveData : ICheckedRecord
 
     /// <summary>The number of levels of a world in a new record (the Farm holds one, every other world six).</summary>
     public static int LevelCount(int world) =>
-        world == (int)World.Farm ? 1 : world > 0 && world < (int)World.Count ? LEVELS_PER_WORLD : 0;
+        world == (int)World.Farm ? 1 : world > 0 && world < (int)World.Count ? WorldIdentifier.LEVELS_PER_WORLD : 0;
 
     /// <summary>Records a finish of the running scene's level against its target time.</summary>
     public SaveResult CompleteCurrentLevel()

@@ -8,6 +8,8 @@ namespace Blazetrot;
 /// </summary>
 public class ScoreManager : Component
 {
+    static ScoreManager() => GameStatics.OnReset(Forget);
+
     /// <summary>The live manager; set on creation, never cleared.</summary>
     public static ScoreManager? instance { get; private set; }
 
@@ -54,5 +56,17 @@ public class ScoreManager : Component
         instance = this;
         time = 0f;
         peppers = 0;
+    }
+
+    // A new host starts without a manager, at 0 seconds and 0 peppers, and with no listener of the old host's scenes.
+    static void Forget()
+    {
+        instance = null;
+        _time = 0f;
+        _peppers = 0;
+        onTimeChanged.Clear();
+        onTimeChanged.Add(static _ => { });
+        onPeppersChanged.Clear();
+        onPeppersChanged.Add(static _ => { });
     }
 }

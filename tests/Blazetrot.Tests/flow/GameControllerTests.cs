@@ -1,4 +1,5 @@
 using Blazetrot.Engine;
+using Blazetrot.Tests.UI.Panels;
 
 namespace Blazetrot.Tests.Core;
 
@@ -54,7 +55,7 @@ public class GameControllerTests
     public void Pause_toggles_unless_the_scan_lines_or_the_intro_show(bool scanLines, bool intro, bool opens)
     {
         var host = LevelHost("Forest 2", out var input);
-        UIScanLines.active = scanLines;
+        ModalBackdrop.Set(scanLines);
         UIIntro.active = intro;
         var frozen = new Frozen();
         SuspensionManager.Register(frozen);

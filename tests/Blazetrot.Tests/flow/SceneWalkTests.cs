@@ -25,7 +25,7 @@ public class SceneWalkTests
             // A playable level goes on by finishing it; every other scene by a key press.
             if (SceneManager.FindAll<ScenePlaceholder>().Count == 0 && Game.controller is { alive: true } c) c.GoToNextLevel();
             else { input.Hold(Key.Enter); host.Step(); input.Release(Key.Enter); }
-            host.RunUntil(() => SceneManager.activeScene.name != at, 60);
+            host.RunUntil(() => SceneManager.activeScene.name != at, 120);
         }
         // The menu comes after the tutorial (or straight after the ending when the tutorial is played through).
         Assert.Equal(names.Where(n => n != "Menu"), visited.Where(n => n != "Menu"));

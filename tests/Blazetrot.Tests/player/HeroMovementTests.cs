@@ -56,6 +56,23 @@ public class HeroMovementTests
         Assert.NotEqual(1f, rig.states.squash!.transform.localScale.y);
     }
 
+    [Theory]
+    // a thin column above the standing hero: x from his centre, gap above his box → ceiling (jump), ceiling at the sides (slide)
+    [InlineData(0f, 0.2f, true, false)]
+    [InlineData(-0.5f, 0.2f, true, true)]
+    [InlineData(0.5f, 0.2f, true, true)]
+    [InlineData(0.5f, 0.3f, false, false)] // beyond the quarter unit the probes reach
+    [InlineData(1f, 0.1f, false, false)]   // beside every probe
+    public void The_ceiling_probes_look_a_quarter_unit_up_at_the_middle_and_half_a_unit_to_either_side(float x, float gap, bool ceiling, bool atSides)
+    {
+        var rig = new HeroRig(new Vec2(2f, 0f), () =>
+        {
+            HeroRig.Box(-10f, -2f, 400f, 0f);
+            HeroRig.Box(2f + x - 0.05f, T.bodyHeight + gap, 2f + x + 0.05f, 5f, name: "Ceiling");
+        }, withCamera: false);
+        Assert.Equal((ceiling, atSides), (rig.hero.logic.isCeiling, rig.hero.logic.isCeilingAtSides));
+    }
+
     [Fact]
     public void Falling_out_of_the_view_kills_and_the_level_restarts_at_the_start()
     {

@@ -11,7 +11,7 @@ public sealed class HeroRig
     public readonly EngineHost host;
     public readonly ScriptedInputDevice keys;
     public PlayerController hero => Game.player!;
-    public CameraController cam => (CameraController)Game.camera!;
+    public CameraController cam => Game.camera!;
     public PlayerStates states => hero.states;
 
     public static readonly PlayerTuning Tuning = new();

@@ -23,9 +23,9 @@ public sealed class CameraClamp : CharacterState<CameraController>
     public override void Init()
     {
         var p = parent!;
-        var finish = GameObject.FindWithTag("Finish");
+        var finish = GameObject.FindWithTag(Tags.FINISH);
         max.x = finish != null ? finish.transform.position.x + FINISH_MARGIN : float.MaxValue;
-        var cap = GameObject.FindWithTag("HeightCap");
+        var cap = GameObject.FindWithTag(Tags.HEIGHT_CAP);
         max.y = cap != null ? cap.transform.position.y - p.states.bounds!.halfSize.y : float.MaxValue;
         min.x = p.position.x - p.cam.orthographicSize * DESIGN_ASPECT + p.states.bounds!.halfSize.x;
         p.position = Clamp(new Vec2(-1000f, p.position.y));

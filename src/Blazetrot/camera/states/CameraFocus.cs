@@ -1,6 +1,6 @@
 namespace Blazetrot;
 
-/// <summary>Wired into the camera's record; its sequence comes with the death's pan-back. Reset ends it.</summary>
+/// <summary>A state in the camera's record that nothing starts yet; while active the follow waits. Reset ends it.</summary>
 public sealed class CameraFocus : CharacterState<CameraController>
 {
     public override void SetReferenceToCharacter(CameraController p)

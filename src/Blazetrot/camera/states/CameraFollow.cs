@@ -14,6 +14,8 @@ public sealed class CameraFollow : CharacterState<CameraController>
     public float xOffset;
     /// <summary>Rate of the vertical easing on the ground and of the decay of <see cref="xOffset"/>.</summary>
     public float groundedCorrectionSpeed;
+    /// <summary>The decay of <see cref="xOffset"/> runs at this share of <see cref="groundedCorrectionSpeed"/>.</summary>
+    public float xOffsetDecayFactor;
     /// <summary>Fraction of the view's width between its left edge and the hero (0 to 1).</summary>
     public float xScreenPercentage;
     /// <summary>How far above the tracked point the view's centre sits.</summary>
@@ -51,6 +53,6 @@ public sealed class CameraFollow : CharacterState<CameraController>
             y = MathUtil.LerpUnclamped(y, ty, MathF.Min(1f, Time.deltaTime * groundedCorrectionSpeed));
 
         p.states.movement!.newPosition = new Vec2(t.x + viewDistance - p.states.bounds!.halfSize.x + xOffset, y + yOffset);
-        xOffset = MathUtil.MoveTowards(xOffset, 0f, Time.deltaTime * groundedCorrectionSpeed * 0.5f);
+        xOffset = MathUtil.MoveTowards(xOffset, 0f, Time.deltaTime * groundedCorrectionSpeed * xOffsetDecayFactor);
     }
 }

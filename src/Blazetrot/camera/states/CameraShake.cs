@@ -1,6 +1,6 @@
 namespace Blazetrot;
 
-/// <summary>Wired into the camera's record; its sequence comes with the death's pan-back. Reset ends it.</summary>
+/// <summary>A state in the camera's record, started with the pan-back when the hero dies; it does nothing yet. Reset ends it.</summary>
 public sealed class CameraShake : CharacterState<CameraController>
 {
     public override void SetReferenceToCharacter(CameraController p)

@@ -5,6 +5,8 @@ namespace Blazetrot;
 /// <summary>The level's effect spawner: pooled copies of the catalogued effects, never where the camera cannot see.</summary>
 public sealed class PrefabManager : Component
 {
+    static PrefabManager() => GameStatics.OnReset(Forget);
+
     /// <summary>The manager of the running level.</summary>
     public static PrefabManager? instance { get; private set; }
 

@@ -22,7 +22,7 @@ public static class LevelObjectChecker
                 throw Fault(file, o, $"a {cls.name} must be a rectangle with a width and a height");
             CheckProperties(file, o, cls, byId);
             if (cls.check?.Invoke(o) is { } fault) throw Fault(file, o, fault);
-            if (o.className == "Start")
+            if (o.className == LevelClassNames.START)
             {
                 if (start != null) throw Fault(file, o, $"a second Start (the first is object {start.id})");
                 start = o;

@@ -13,10 +13,23 @@ public static class LevelObjectFactories
 
     static LevelObjectFactories()
     {
-        Register("Point", static (_, _) => null);
-        foreach (var tag in new[] { "Killer", "Jump", "Finish", "QuickSand", "HeightCap" })
+        RegisterBuiltIns();
+        GameStatics.OnReset(Forget);
+    }
+
+    // A new host starts with the built-in builders only; the game's install registers the others again.
+    static void Forget()
+    {
+        _factories.Clear();
+        RegisterBuiltIns();
+    }
+
+    static void RegisterBuiltIns()
+    {
+        Register(LevelClassNames.POINT, static (_, _) => null);
+        foreach (var tag in LevelClassNames.TAGGED_TRIGGERS)
             Register(tag, (o, b) => TaggedTrigger(o, b, tag));
-        Register("Activator", BuildActivator);
+        Register(LevelClassNames.ACTIVATOR, BuildActivator);
     }
 
     /// <summary>Sets the builder of <paramref name="className"/> (replacing one set before).</summary>

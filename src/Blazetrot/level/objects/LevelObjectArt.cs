@@ -26,13 +26,13 @@ public static class LevelObjectArt
         var banner = new Sprite(FINISH, new Vec2(4f, 3f), bottom);
         var off = new Sprite(BUTTON_OFF, new Vec2(1f, 0.5f), bottom);
         var on = new Sprite(BUTTON_ON, new Vec2(1f, 0.5f), bottom);
-        foreach (var o in build.map.OfClass("Finish"))
+        foreach (var o in build.map.OfClass(LevelClassNames.FINISH))
         {
             var go = new GameObject("Finish Banner", build.objectsRoot);
             go.transform.position = new Vec3(o.position.x, Foot(o).y, 0f);
             go.AddComponent<SpriteRenderer>().sprite = banner;
         }
-        foreach (var o in build.map.OfClass("Activator"))
+        foreach (var o in build.map.OfClass(LevelClassNames.ACTIVATOR))
         {
             var foot = Foot(o);
             var go = new GameObject("Activator Button", DeckUnder(build, foot) ?? build.objectsRoot);
@@ -49,7 +49,7 @@ public static class LevelObjectArt
 
     static Transform? DeckUnder(LevelBuild build, Vec2 foot)
     {
-        foreach (var p in build.map.OfClass(MovingPlatformFactory.CLASS))
+        foreach (var p in build.map.OfClass(LevelClassNames.MOVING_PLATFORM))
         {
             float top = p.position.y + p.size.y * 0.5f, half = p.size.x * 0.5f;
             if (MathF.Abs(foot.y - top) <= ON_DECK && MathF.Abs(foot.x - p.position.x) <= half)

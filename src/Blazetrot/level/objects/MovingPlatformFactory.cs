@@ -8,13 +8,11 @@ namespace Blazetrot;
 /// </summary>
 public static class MovingPlatformFactory
 {
-    /// <summary>The class name in the map.</summary>
-    public const string CLASS = "MovingPlatform";
     /// <summary>The deck's art, stretched over the rectangle.</summary>
     public const string SPRITE = "farm/moving_platform";
 
     /// <summary>Registers the builder with the level loader.</summary>
-    public static void Register() => LevelObjectFactories.Register(CLASS, Build);
+    public static void Register() => LevelObjectFactories.Register(LevelClassNames.MOVING_PLATFORM, Build);
 
     /// <summary>Builds the platform of <paramref name="o"/>.</summary>
     public static GameObject Build(LevelObject o, LevelBuild build)

@@ -8,8 +8,6 @@ namespace Blazetrot;
 /// </summary>
 public static class SignFactory
 {
-    /// <summary>The class name in the map.</summary>
-    public const string CLASS = "Sign";
     /// <summary>The board's art (2 × 1.5 units at scale 1, standing on its bottom centre).</summary>
     public const string SPRITE = "farm/sign";
     /// <summary>The board's scale: the art at 1 leaves too little panel for a line of hint.</summary>
@@ -29,7 +27,7 @@ public static class SignFactory
     static readonly Rgba Ink = Rgba.FromHex("#2b1d2a")!.Value;
 
     /// <summary>Registers the builder with the level loader.</summary>
-    public static void Register() => LevelObjectFactories.Register(CLASS, Build);
+    public static void Register() => LevelObjectFactories.Register(LevelClassNames.SIGN, Build);
 
     /// <summary>Builds the sign of <paramref name="o"/>.</summary>
     public static GameObject Build(LevelObject o, LevelBuild build)

@@ -1,22 +1,15 @@
 namespace Blazetrot;
 
-/// <summary>The bounce after a stomp; the push itself comes with the enemies. It ends on the ground, when the death starts, and on reset.</summary>
+/// <summary>The bounce after a stomp: the hero takes no input until he is on the ground again. It ends there, when the death starts, and on reset.</summary>
 public sealed class PlayerBounce : CharacterState<PlayerController>
 {
-    readonly Action _deactivate;
-    public PlayerBounce() => _deactivate = Deactivate;
-
     public override void SetReferenceToCharacter(PlayerController p)
     {
         base.SetReferenceToCharacter(p);
         p.states.bounce = this;
     }
 
-    public override void Init()
-    {
-        var s = parent!.states;
-        s.dead!.onEnterEvent.Add(_deactivate);
-    }
+    public override void Init() => DeactivateOn(parent!.states.dead!.onEnterEvent);
 
     protected override void UpdateState()
     {

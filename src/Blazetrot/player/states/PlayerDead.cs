@@ -8,8 +8,6 @@ namespace Blazetrot;
 /// </summary>
 public sealed class PlayerDead : CharacterState<PlayerController>
 {
-    static readonly string[] UNFROZEN = { "Player", "Effects" };
-
     /// <summary>Seconds between the death and the restart.</summary>
     public float restartDelay = 0.6f;
     float _time;
@@ -24,7 +22,7 @@ public sealed class PlayerDead : CharacterState<PlayerController>
     {
         _time = 0f;
         parent!.states.movement!.character.ignoreCollisions = true;
-        SuspensionManager.SuspendAllExcept(UNFROZEN);
+        SuspensionManager.SuspendAllExcept(Channels.UNFROZEN);
     }
 
     protected override void UpdateState()

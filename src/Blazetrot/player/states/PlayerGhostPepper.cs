@@ -1,23 +1,15 @@
 namespace Blazetrot;
 
-/// <summary>The ghost-pepper dash; the flight comes with its pickup. It ends when the death or the level end starts, and on reset.</summary>
+/// <summary>The ghost-pepper dash: while it is active the hero takes no input. It ends when the death or the level end starts, and on reset.</summary>
 public sealed class PlayerGhostPepper : CharacterState<PlayerController>
 {
-    readonly Action _deactivate;
-    public PlayerGhostPepper() => _deactivate = Deactivate;
-
     public override void SetReferenceToCharacter(PlayerController p)
     {
         base.SetReferenceToCharacter(p);
         p.states.ghostPepper = this;
     }
 
-    public override void Init()
-    {
-        var s = parent!.states;
-        s.dead!.onEnterEvent.Add(_deactivate);
-        s.end!.onEnterEvent.Add(_deactivate);
-    }
+    public override void Init() => DeactivateOn(parent!.states.dead!.onEnterEvent, parent.states.end!.onEnterEvent);
 
     public override void OnReset() => Deactivate();
 }

@@ -1,11 +1,8 @@
 namespace Blazetrot;
 
-/// <summary>The knockback off a wall; the push and its timer come later. It ends when the death, a slide or a jump starts, and on reset.</summary>
+/// <summary>The knockback off a wall, which nothing starts yet. It ends when the death, a slide or a jump starts, and on reset.</summary>
 public sealed class PlayerKnockback : CharacterState<PlayerController>
 {
-    readonly Action _deactivate;
-    public PlayerKnockback() => _deactivate = Deactivate;
-
     public override void SetReferenceToCharacter(PlayerController p)
     {
         base.SetReferenceToCharacter(p);
@@ -15,9 +12,7 @@ public sealed class PlayerKnockback : CharacterState<PlayerController>
     public override void Init()
     {
         var s = parent!.states;
-        s.dead!.onEnterEvent.Add(_deactivate);
-        s.slide!.onEnterEvent.Add(_deactivate);
-        s.jump!.onJump.Add(_deactivate);
+        DeactivateOn(s.dead!.onEnterEvent, s.slide!.onEnterEvent, s.jump!.onJump);
     }
 
     public override void OnReset() => Deactivate();

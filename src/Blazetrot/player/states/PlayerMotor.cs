@@ -48,8 +48,9 @@ public sealed class PlayerMotor : CharacterState<PlayerController>
     {
         var m = parent!.states.movement!;
         float vx = m.velocity.x, max = speed.maxSpeed;
-        float rate = MathF.Abs(vx) > MathF.Abs(max) ? speed.acceleration : speed.deceleration;
-        vx = MathUtil.MoveTowards(vx, max * direction, rate * Time.deltaTime);
+        // The motor's own rule, the reverse of Move's: "acceleration" is the rate while faster than the maximum.
+        float rate = FloatExtensions.RateFor(max, vx, speed.acceleration, speed.deceleration);
+        vx = vx.Approach(max * direction, rate);
         m.velocity.x = MathF.Min(vx, speed.maxSpeed);
         speed.Set(_speed);
     }

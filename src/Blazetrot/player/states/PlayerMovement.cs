@@ -34,7 +34,7 @@ public sealed class PlayerMovement : CharacterState<PlayerController>
         character.Move(velocity * Time.deltaTime);
         velocity.y = character.velocity.y;
 
-        bool fellOut = Game.camera is CameraController cam && cam.alive && parent!.position.y < cam.states.bounds!.yMin - FALL_OUT_MARGIN;
+        bool fellOut = Game.camera is { alive: true } cam && parent!.position.y < cam.states.bounds!.yMin - FALL_OUT_MARGIN;
         if (fellOut || character.CheckCrushed()) parent!.states.dead!.Activate();
 
         maxFallSpeed = _maxFallSpeed;

@@ -2,7 +2,7 @@ using Blazetrot.Engine;
 
 namespace Blazetrot;
 
-/// <summary>The shot: an instant action. The fireball itself comes with the level objects; for now it only raises <see cref="onShoot"/>.</summary>
+/// <summary>The shot: an instant action that raises <see cref="onShoot"/>.</summary>
 public sealed class PlayerShoot : CharacterState<PlayerController>
 {
     /// <summary>Runs after every shot.</summary>

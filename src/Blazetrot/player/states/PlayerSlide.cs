@@ -17,13 +17,9 @@ public sealed class PlayerSlide : CharacterState<PlayerController>
     /// <summary>Seconds since the slide began, held back while under a low ceiling.</summary>
     public float activeTime;
 
-    readonly Action _deactivate, _normalCollider;
+    readonly Action _normalCollider;
 
-    public PlayerSlide()
-    {
-        _deactivate = Deactivate;
-        _normalCollider = SetNormalCollider;
-    }
+    public PlayerSlide() => _normalCollider = SetNormalCollider;
 
     public override void SetReferenceToCharacter(PlayerController p)
     {
@@ -34,17 +30,14 @@ public sealed class PlayerSlide : CharacterState<PlayerController>
     public override void Init()
     {
         var s = parent!.states;
-        s.bounce!.onEnterEvent.Add(_deactivate);
-        s.knockback!.onEnterEvent.Add(_deactivate);
-        s.movement!.character.onLand.Add(_deactivate);
-        s.quickSand!.onEnterEvent.Add(_deactivate);
+        DeactivateOn(s.bounce!.onEnterEvent, s.knockback!.onEnterEvent, s.movement!.character.onLand, s.quickSand!.onEnterEvent);
         s.jump!.onJump.Add(_normalCollider);
         s.wallJump!.onJump.Add(_normalCollider);
     }
 
     protected override void OnDestroy()
     {
-        parent?.states.movement?.character.onLand.Remove(_deactivate);
+        parent?.states.movement?.character.onLand.Remove(deactivate);
     }
 
     /// <summary>Starts unless the hero is pressed against a wall on his right (and not wall sliding).</summary>
@@ -73,16 +66,15 @@ public sealed class PlayerSlide : CharacterState<PlayerController>
     protected override void UpdateState()
     {
         var s = parent!.states;
-        var c = s.movement!.character;
         s.motor!.speed.Set(speed);
         activeTime += Time.deltaTime;
-        if (c.CheckGround(-0.5f, 1, 0.25f) || c.CheckGround(0.5f, 1, 0.25f))
+        if (parent.logic.isCeilingAtSides)
             activeTime = MathF.Min(duration - tunnelExtension, activeTime);
         else if (activeTime >= duration && parent.logic.isGrounded)
         {
             Deactivate();
             // The configured maximum, read without the copy origSpeed would allocate.
-            s.movement.velocity.x = MathF.Min(s.movement.velocity.x, s.motor._speed.maxSpeed);
+            s.movement!.velocity.x = MathF.Min(s.movement.velocity.x, s.motor._speed.maxSpeed);
         }
     }
 

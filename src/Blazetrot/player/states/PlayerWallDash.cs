@@ -12,9 +12,6 @@ public sealed class PlayerWallDash : CharacterState<PlayerController>
     /// <summary>Seconds since the dash began.</summary>
     public float activeTime;
 
-    readonly Action _deactivate;
-    public PlayerWallDash() => _deactivate = Deactivate;
-
     public override void SetReferenceToCharacter(PlayerController p)
     {
         base.SetReferenceToCharacter(p);
@@ -24,9 +21,7 @@ public sealed class PlayerWallDash : CharacterState<PlayerController>
     public override void Init()
     {
         var s = parent!.states;
-        s.bounce!.onEnterEvent.Add(_deactivate);
-        s.dead!.onEnterEvent.Add(_deactivate);
-        s.wallJump!.onJump.Add(_deactivate);
+        DeactivateOn(s.bounce!.onEnterEvent, s.dead!.onEnterEvent, s.wallJump!.onJump);
     }
 
     protected override void OnEnter()

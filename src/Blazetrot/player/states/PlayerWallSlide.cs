@@ -5,9 +5,8 @@ public sealed class PlayerWallSlide : CharacterState<PlayerController>
 {
     /// <summary>Fall speed limit while wall sliding.</summary>
     public float fallSpeed;
-
-    readonly Action _deactivate;
-    public PlayerWallSlide() => _deactivate = Deactivate;
+    /// <summary>Share of an upward speed kept on touching the wall.</summary>
+    public float riseFactor;
 
     public override void SetReferenceToCharacter(PlayerController p)
     {
@@ -15,12 +14,12 @@ public sealed class PlayerWallSlide : CharacterState<PlayerController>
         p.states.wallSlide = this;
     }
 
-    public override void Init() => parent!.states.wallJump!.onJump.Add(_deactivate);
+    public override void Init() => parent!.states.wallJump!.onJump.Add(deactivate);
 
     protected override void OnEnter()
     {
         var m = parent!.states.movement!;
-        if (m.velocity.y > 0f) m.velocity.y *= 0.9f;
+        if (m.velocity.y > 0f) m.velocity.y *= riseFactor;
     }
 
     protected override void UpdateState()

@@ -3,6 +3,8 @@ namespace Blazetrot;
 /// <summary>The pause panel: opening freezes every channel, closing resumes them and then runs the callback.</summary>
 public static class UIPause
 {
+    static UIPause() => GameStatics.OnReset(Forget);
+
     /// <summary>True while the pause panel is open.</summary>
     public static bool isOpen { get; private set; }
 

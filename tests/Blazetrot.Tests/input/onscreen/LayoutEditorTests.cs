@@ -1,4 +1,5 @@
 using Blazetrot.Engine;
+using Blazetrot.Tests.UI.Panels;
 
 namespace Blazetrot.Tests.OnScreen;
 
@@ -130,8 +131,8 @@ public class LayoutEditorTests
         {
             ("a slot in play", () => { }, () => slots[0], false),
             ("the empty slot in play", () => { }, () => slots[3], true),
-            ("pause under a modal backdrop", () => UIScanLines.active = true, () => rig.bar.pauseButton!, true),
-            ("pause", () => UIScanLines.active = false, () => rig.bar.pauseButton!, false),
+            ("pause under a modal backdrop", () => ModalBackdrop.Set(true), () => rig.bar.pauseButton!, true),
+            ("pause", () => ModalBackdrop.Set(false), () => rig.bar.pauseButton!, false),
             ("enter the editor", () => rig.Step(), () => rig.bar.enterButton!, false),
             ("the empty slot in the editor", () => { }, () => slots[3], false),
             ("accept with two slots alike", () => { }, () => rig.bar.acceptButton!, true),
@@ -156,11 +157,11 @@ public class LayoutEditorTests
         using var rig = new ControlsRig();
         var pause = rig.bar.pauseButton!;
 
-        UIScanLines.active = true;
+        ModalBackdrop.Set(true);
         rig.Tap(pause);
         Assert.False(UIPause.isOpen);
 
-        UIScanLines.active = false;
+        ModalBackdrop.Set(false);
         rig.Tap(pause);
         Assert.True(UIPause.isOpen);
         rig.Step();

@@ -7,6 +7,6 @@ public class TriggerActivator : ActivatorBase
 {
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag("Player")) Activate();
+        if (other.CompareTag(Tags.PLAYER)) Activate();
     }
 }

@@ -1,0 +1,68 @@
+using Blazetrot.Engine;
+using Blazetrot.Tests.Core;
+
+namespace Blazetrot.Tests.Level;
+
+public class PrefabManagerTests
+{
+    // A level with the effect spawner (the dust template registered first, as the spawner reads the catalogue on
+    // creation) and, when asked, the level camera.
+    static CameraController? Level(bool withCamera, out GameObject template)
+    {
+        CoreHost.Create();
+        var t = template = GameObject.CreateTemplate("Dust");
+        PrefabDataObject.Register(Spawnables.JumpDust, () => t);
+        CameraController? cam = null;
+        CoreHost.Load("Forest 1", () =>
+        {
+            new GameObject("Effects").AddComponent<PrefabManager>();
+            if (withCamera) cam = CameraFactory.Create(new Vec2(10f, 5f));
+        });
+        return cam;
+    }
+
+    // Points in halves of the view from its centre.
+    public static TheoryData<float, float, bool> Points => new()
+    {
+        { 0f, 0f, false },    // inside
+        { -1.1f, 0f, true },  // left
+        { 1.1f, 0f, true },   // right
+        { 0f, 1.1f, true },   // above
+        { 0f, -1.1f, true },  // below
+        { 1f, 0f, true },     // on the edge: not strictly inside
+    };
+
+    [Theory, MemberData(nameof(Points))]
+    public void Spawns_outside_the_camera_view_are_culled(float fx, float fy, bool culled)
+    {
+        var cam = Level(withCamera: true, out var t)!;
+        var half = cam.states.bounds!.halfSize;
+        var at = cam.position + new Vec2(fx * half.x, fy * half.y);
+
+        var spawned = PrefabManager.Spawn(Spawnables.JumpDust, at);
+        Assert.Equal(culled, spawned == null);
+        Assert.Equal(culled ? 0 : 1, ObjectPool.PoolOf(t)?.pool.Count ?? 0);
+
+        // Parent-only spawns are never culled; parent + local position is culled by the sum.
+        var parent = new GameObject("Parent").transform;
+        parent.position = new Vec3(at.x, at.y, 0f);
+        Assert.NotNull(PrefabManager.Spawn(Spawnables.JumpDust, parent));
+        Assert.Equal(culled, PrefabManager.Spawn(Spawnables.JumpDust, parent, Vec2.zero) == null);
+        parent.position = new Vec3(at.x - 20f, at.y, 0f);
+        Assert.Equal(culled, PrefabManager.Spawn(Spawnables.JumpDust, parent, new Vec2(20f, 0f)) == null);
+    }
+
+    [Fact]
+    public void Without_a_camera_nothing_is_culled_and_unknown_effects_spawn_nothing()
+    {
+        Level(withCamera: false, out _);
+        Assert.NotNull(PrefabManager.Spawn(Spawnables.JumpDust, new Vec2(1000f, -1000f)));
+        Assert.Null(PrefabManager.Get((Spawnables)13));
+        Assert.Null(PrefabManager.Spawn((Spawnables)13, Vec2.zero));
+
+        var cam = CameraFactory.Create(Vec2.zero);
+        GameObject.DestroyImmediate(cam.gameObject); // a stale registry entry counts as no camera
+        Assert.Same(cam, Game.camera);
+        Assert.NotNull(PrefabManager.Spawn(Spawnables.JumpDust, new Vec2(1000f, -1000f)));
+    }
+}
