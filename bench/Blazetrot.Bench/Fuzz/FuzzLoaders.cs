@@ -114,6 +114,13 @@ public static class FuzzLoaders
             });
         }
 
+        // A new asset file needs its class added above; until then it is named, not silently left out.
+        foreach (var f in Directory.GetFiles(Path.Combine(data, "assets"), "*.json"))
+        {
+            var asset = Path.GetFileNameWithoutExtension(f);
+            if (asset != Bindings.ASSET && !Assets.Any(a => a.asset == asset)) Console.Error.WriteLine($"fuzz: no loader for the asset {asset}; add its class to FuzzLoaders");
+        }
+
         var animationPath = Path.Combine(content, "animations", "fuzz.json");
         list.Add(new FuzzLoader
         {
