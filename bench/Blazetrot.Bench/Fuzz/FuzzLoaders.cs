@@ -55,7 +55,7 @@ public static class FuzzLoaders
                 var host = FuzzHost.Fresh();
                 GameSetup.Install();
                 SceneManager.LoadNow("Forest 1");
-                host.Run(3);
+                host.Run(20);
             },
         });
 

@@ -305,7 +305,7 @@ public static class TiledMapReader
                 {
                     "string" or "color" or "file" => new(Parse(typeName), v.GetString() ?? ""),
                     "int" => new(PropertyType.Int, v.GetInt32()),
-                    "float" => new(PropertyType.Float, v.GetSingle()),
+                    "float" => new(PropertyType.Float, v.GetSingle() is var f && float.IsFinite(f) ? f : throw Fault(c, obj, $"property \"{name}\" is {v.GetRawText()}, too large for a float")),
                     "bool" => new(PropertyType.Bool, v.GetBoolean()),
                     "object" => new(PropertyType.Object, v.GetInt32()),
                     _ => throw Fault(c, obj, $"property \"{name}\" has type \"{typeName}\", which levels do not use"),

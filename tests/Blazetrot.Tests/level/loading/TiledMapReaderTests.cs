@@ -110,6 +110,7 @@ public class TiledMapReaderTests
         { "position beyond float", "object 1 \"start\" (Start): \"y\" is 1e60, too large for a position or size" },
         { "negative size", "object 6 \"spikes\" (Killer): its size -64×16 pixels is negative" },
         { "layer offset of text", "layer \"Ground\": \"offsetx\" must be a number, found true" },
+        { "float beyond range", "object 4 \"platform\" (MovingPlatform): property \"speed\" is 1e39, too large for a float" },
         { "zlib bomb", "layer \"Ground\": the packed tile data unpacks to more than the map's 40 tiles" },
     };
 
@@ -156,6 +157,7 @@ public class TiledMapReaderTests
             case "position beyond float": Obj(1)["y"] = JsonNode.Parse("1e60"); break;
             case "negative size": Obj(6)["width"] = -64; break;
             case "layer offset of text": map["layers"]![0]!["offsetx"] = true; break;
+            case "float beyond range": Props(4).Add(new JsonObject { ["name"] = "speed", ["type"] = "float", ["value"] = JsonNode.Parse("1e39") }); break;
             case "zlib bomb":
                 var packed = new MemoryStream();
                 using (var z = new System.IO.Compression.ZLibStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
