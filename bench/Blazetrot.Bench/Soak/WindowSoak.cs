@@ -20,7 +20,7 @@ public sealed class WindowSoak : IWindowDriver
     readonly SoakBot _bot;
     readonly int _frames;
     readonly Stopwatch _clock = new();
-    int _sampleAt, _changes;
+    int _sampleAt, _changes, _minute;
     double _managedStart, _rssStart;
 
     WindowSoak(double minutes, int seed)
@@ -63,6 +63,11 @@ public sealed class WindowSoak : IWindowDriver
             _sampleAt = frame;
             _managedStart = SoakWatch.ManagedMb();
             _rssStart = ResidentMb();
+        }
+        if (_clock.Elapsed >= TimeSpan.FromMinutes(_minute + 1))
+        {
+            _minute++;
+            Console.WriteLine($"soak-window: minute {_minute} frame {frame} managed_mb={SoakWatch.ManagedMb():0.0} rss_mb={ResidentMb():0.0}");
         }
         // Every few seconds the window changes: a new size, or fullscreen and back.
         if (frame > 0 && frame % 240 == 0)

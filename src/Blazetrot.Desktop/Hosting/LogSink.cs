@@ -21,12 +21,22 @@ public sealed class LogSink : IDisposable
         try
         {
             Directory.CreateDirectory(dataDir);
-            if (File.Exists(path)) File.Move(path, Path.Combine(dataDir, PREVIOUS_FILE_NAME), overwrite: true);
+            KeepPrevious(dataDir);
             _file = new StreamWriter(path, append: false) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"[warning] cannot write the log file {path}: {e.Message}");
+        }
+    }
+
+    // A log that cannot be moved aside is overwritten as before; the new run still gets its log.
+    void KeepPrevious(string dataDir)
+    {
+        try { if (File.Exists(path)) File.Move(path, Path.Combine(dataDir, PREVIOUS_FILE_NAME), overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[warning] cannot keep the previous log as {PREVIOUS_FILE_NAME}: {e.Message}");
         }
     }
 
