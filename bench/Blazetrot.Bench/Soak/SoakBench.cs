@@ -25,16 +25,17 @@ public static class SoakBench
     {
         double minutes = 10;
         int seed = 1;
-        bool window = false, trace = false;
+        bool window = false, trace = false, steady = false;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--minutes" && i + 1 < args.Length && double.TryParse(args[++i], System.Globalization.CultureInfo.InvariantCulture, out var m) && m > 0) minutes = m;
             else if (args[i] == "--seed" && i + 1 < args.Length && int.TryParse(args[++i], out var s)) seed = s;
             else if (args[i] == "--window") window = true;
             else if (args[i] == "--trace") trace = true;
-            else { Console.Error.WriteLine($"soak: unknown argument {args[i]} (soak [--minutes M] [--seed S] [--window])"); return 2; }
+            else if (args[i] == "--steady") steady = true;
+            else { Console.Error.WriteLine($"soak: unknown argument {args[i]} (soak [--minutes M] [--seed S] [--window [--steady]] [--trace])"); return 2; }
         }
-        if (window) return WindowSoak.Run(minutes, seed);
+        if (window) return WindowSoak.Run(minutes, seed, steady);
         var clock = Stopwatch.StartNew();
         var report = Soak(minutes, seed, trace ? Console.Out : null);
         foreach (var p in report.problems) Console.WriteLine($"problem: {p}");

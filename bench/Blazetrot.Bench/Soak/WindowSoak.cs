@@ -23,8 +23,11 @@ public sealed class WindowSoak : IWindowDriver
     int _sampleAt, _changes, _minute;
     double _managedStart, _rssStart;
 
-    WindowSoak(double minutes, int seed)
+    readonly bool _steady;
+
+    WindowSoak(double minutes, int seed, bool steady)
     {
+        _steady = steady;
         _random = new Random(seed + 7);
         _bot = new SoakBot(seed, _device.state, BenchData.DataFolder());
         _frames = (int)(minutes * 60 * 60);
@@ -32,7 +35,8 @@ public sealed class WindowSoak : IWindowDriver
 
     public IInputDevice input => _device;
 
-    public static int Run(double minutes, int seed)
+    /// <param name="steady">Keep the window as it is (to tell what the resizes cost from what play costs).</param>
+    public static int Run(double minutes, int seed, bool steady = false)
     {
         if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -40,7 +44,7 @@ public sealed class WindowSoak : IWindowDriver
             return 2;
         }
         var data = Path.Combine(Path.GetTempPath(), "blazetrot-window-soak-" + Guid.NewGuid().ToString("N"));
-        var soak = new WindowSoak(minutes, seed);
+        var soak = new WindowSoak(minutes, seed, steady);
         var options = new CommandLineOptions { dataDir = data, fullscreen = false, size = (1280, 720), seed = seed };
         int code = new DesktopApp(options, null, Console.Out, soak).Run();
         var report = soak.Finish();
@@ -70,7 +74,7 @@ public sealed class WindowSoak : IWindowDriver
             Console.WriteLine($"soak-window: minute {_minute} frame {frame} managed_mb={SoakWatch.ManagedMb():0.0} rss_mb={ResidentMb():0.0}");
         }
         // Every few seconds the window changes: a new size, or fullscreen and back.
-        if (frame > 0 && frame % 240 == 0)
+        if (!_steady && frame > 0 && frame % 240 == 0)
         {
             _changes++;
             if (window.fullscreen || _random.Next(4) == 0) window.ToggleFullscreen();

@@ -81,7 +81,9 @@ public sealed class ReplaySession
             try
             {
                 // A played session may run past the default budget; its replay must not time out before its end.
-                if (_playing == null) _recording.maxFrames = Math.Max(_recording.maxFrames, (_driver?.frame ?? 0) + 60);
+                // Never past what a replay may budget, or the recording could not be read back.
+                if (_playing == null)
+                    _recording.maxFrames = Math.Min(Math.Max(_recording.maxFrames, (_driver?.frame ?? 0) + 60), _recording.frameRate * 60 * ReplayCheck.MAX_MINUTES);
                 _recording.Save(_options.record);
                 Log.Info($"Replay: recorded {_recording.jump.Count} jumps, {_recording.slide.Count} slides, {_recording.shoot.Count} shots into {_options.record}");
             }
