@@ -42,6 +42,46 @@ public static class FrameAllocBench
         protected override void Start() => Tween.Scale(gameObject, new Vec3(1.3f, 1.3f, 1f), 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, true);
     }
 
+    // Sways the camera across the scene, so the backgrounds scroll and the posters come round.
+    sealed class Sway : Component
+    {
+        protected override void Update() => transform.position = new Vec3(10f + 8f * MathF.Sin(Time.time * 0.7f), 0f, 0f);
+    }
+
+    // The Farm's kind of scenery with every kind of parallax group and the posters, hung from the camera.
+    static void AddDecor(GameObject camObj)
+    {
+        camObj.AddComponent<Sway>();
+        static BackgroundLayer L(string art, float w, float depth) => new() { sprite = art, width = w, height = 4f, y = -4f, depth = depth, verticalDepth = 4f, fill = "#a8d59a" };
+        var layout = new BackgroundLayout
+        {
+            groups =
+            {
+                new BackgroundGroup { kind = BackgroundKind.ParallaxBackground, layers = { L("farm/bg_sky", 20f, 1000f), L("farm/bg_hills_far", 20f, 5f), L("farm/bg_fence", 5f, 1.4f) } },
+                new BackgroundGroup { kind = BackgroundKind.AutoParallaxBackground, scrollSpeed = 2f, layers = { L("farm/bg_barn", 20f, 2.8f) } },
+                new BackgroundGroup { kind = BackgroundKind.ParallaxBackgroundUVs, layers = { L("toy/bg_wallpaper", 40f, 8f) } },
+                new BackgroundGroup { kind = BackgroundKind.AutoParallaxBackgroundUVs, layers = { L("menu/bg_clouds_wide", 40f, 12f) } },
+            },
+            posters = new BackgroundPosters { sprites = { "toy/poster_0", "toy/poster_1", "toy/poster_2" }, width = 2.4f, height = 3f, autoScroll = true, scrollSpeed = 400f },
+        };
+        var bg = GameObject.Instantiate(layout.BuildTemplate("Bench Background"), camObj.transform);
+        bg.transform.localPosition = Vec3.zero;
+
+        var frames = new[] { new Sprite("fx/fireball_0", Vec2.one), new Sprite("fx/fireball_1", Vec2.one) };
+        new GameObject("Group Animations").AddComponent<GroupAnimationManager>().animations =
+            new[] { new GroupAnimationManager.Animation { name = "flame", frames = frames } };
+        for (int i = 0; i < 20; i++)
+        {
+            var go = new GameObject("decor" + i);
+            go.transform.position = new Vec3(i * 2f, 3f, 0f);
+            go.AddComponent<SpriteRenderer>().sprite = frames[0];
+            go.AddComponent<GroupAnimator>().key = "flame";
+            go.AddComponent<Rotate>().axis = new Vec3(0f, 0f, 90f);
+            if (i % 2 == 0) go.AddComponent<SineMoveLocal>();
+            else go.AddComponent<SineScaleGlobal>();
+        }
+    }
+
     /// <summary>A render device that builds the draw lists a real backend would, without drawing them.</summary>
     sealed class ListingDevice : IRenderDevice
     {
@@ -61,13 +101,15 @@ public static class FrameAllocBench
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out var n) ? n : 10_000;
         var device = new ListingDevice();
-        var host = new EngineHost(new HostOptions { seed = 7, renderer = device });
+        var host = new EngineHost(new HostOptions { seed = 7, renderer = device, developmentBuild = true });
+        GameStatics.Reset();
         SceneManager.catalogue = new SceneCatalogue(new[] { "Bench" });
         SceneManager.RegisterBuilder("Bench", _ =>
         {
             var camObj = new GameObject("Camera");
             camObj.AddComponent<Camera>().orthographicSize = 6f;
             camObj.transform.position = new Vec3(10f, 0f, 0f);
+            AddDecor(camObj);
             for (int i = 0; i < 100; i++)
             {
                 var go = new GameObject("thing" + i);
@@ -88,6 +130,10 @@ public static class FrameAllocBench
             }
         });
         SceneManager.LoadNow("Bench");
+        // The log console, open over the scene with a screenful of lines.
+        var console = ConsoleGUI.Create();
+        for (int i = 0; i < 40; i++) Log.Warning($"bench line {i}");
+        console.Toggle();
 
         int warmup = Math.Min(1000, frames / 5);
         host.Run(warmup);

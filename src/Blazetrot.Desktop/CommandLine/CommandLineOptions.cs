@@ -27,4 +27,6 @@ public sealed class CommandLineOptions
     public string? replay;
     /// <summary>Write the presses of this session to this replay file at exit.</summary>
     public string? record;
+    /// <summary>Run as a development build (the log console on the backquote key), as Debug builds always do.</summary>
+    public bool dev;
 }

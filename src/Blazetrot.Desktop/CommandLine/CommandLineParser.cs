@@ -25,6 +25,7 @@ public static class CommandLineParser
           --replay FILE       play a replay (its scene, seed and frame rate); the last line says how it ended,
                               exit code 0 when the hero reached the finish, 1 when he died or time ran out
           --record FILE       write the presses of this session to FILE as a replay at exit
+          --dev               development build: ` (backquote) shows the log console
           --help              print this text
 
         keys: F11 or Alt+Enter toggles fullscreen, F12 writes a screenshot into the data directory
@@ -68,6 +69,7 @@ public static class CommandLineParser
                     break;
                 case "--headless": error = Flag(word, inlineValue, () => o.headless = true); break;
                 case "--print-first-frame": error = Flag(word, inlineValue, () => o.printFirstFrame = true); break;
+                case "--dev": error = Flag(word, inlineValue, () => o.dev = true); break;
                 case "--help" or "-h": error = Flag(word, inlineValue, () => o.help = true); break;
                 default:
                     error = new CommandLineError(args[i], word.StartsWith('-') ? "unknown option" : "unexpected argument");

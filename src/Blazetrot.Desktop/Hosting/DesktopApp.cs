@@ -79,12 +79,14 @@ public sealed class DesktopApp
                 frameRate = rate,
                 dataPath = dataDir,
                 contentPath = contentPath,
+                cachePath = CacheFolder.Default(),
                 input = _driver?.input ?? input,
                 renderer = renderer,
                 platform = platform,
-                developmentBuild = IsDebugBuild(),
+                developmentBuild = _options.dev || IsDebugBuild(),
             });
             log.Attach();
+            ConsoleGUI.Create(); // first, so it lists the whole run's log (it removes itself outside development builds)
             _driver?.Started();
             Log.Info($"Blazetrot {App.version}: data in {dataDir}, content in {contentPath}, {rate} frames per second{(window == null ? ", headless" : "")}");
 
@@ -154,7 +156,8 @@ public sealed class DesktopApp
             audio?.Update();
             if (manners != null) manners.Update(input!, window!);
 
-            bool replayEnded = _replay?.AfterFrame() ?? false;
+            // With --frames the run goes on past the replay's end (its result is kept): the results can be watched.
+            bool replayEnded = (_replay?.AfterFrame() ?? false) && _options.frames == null;
             bool driverDone = window != null && _driver != null && !_driver.AfterFrame(frames - 1, window);
             if (last || replayEnded || driverDone || App.quitRequested || platform.quitRequested) break;
         }
@@ -165,6 +168,9 @@ public sealed class DesktopApp
             renderer.Render();
         }
         Log.Info($"Blazetrot: stopped after {frames} frames");
+        if (audio is { isOpen: true }) Log.Info($"Audio: {audio.voicesStarted} {(audio.voicesStarted == 1 ? "voice" : "voices")} played");
+        // Leaving the game ends the scene: a level's statistics reach their record as on any other way out.
+        SceneManager.CloseActiveScene();
         return 0;
     }
 

@@ -45,6 +45,7 @@ public sealed class EngineHost
         GameRandom.Seed(options.seed);
         if (options.dataPath != null) App.persistentDataPath = options.dataPath;
         if (options.contentPath != null) App.contentPath = options.contentPath;
+        App.cachePath = options.cachePath;
         App.isDevelopmentBuild = options.developmentBuild;
         App.platform = options.platform ?? new HeadlessPlatform();
         if (options.input != null) Input.device = options.input;

@@ -11,6 +11,8 @@ public sealed class HostOptions
     public string? dataPath;
     /// <summary>The content folder (levels, assets, art); null keeps "data" next to the executable.</summary>
     public string? contentPath;
+    /// <summary>The cache folder (rendered audio); null keeps no cache on disk.</summary>
+    public string? cachePath;
     public IInputDevice? input;
     public IRenderDevice? renderer;
     public IAudioDevice? audio;

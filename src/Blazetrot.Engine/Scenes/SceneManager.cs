@@ -132,6 +132,16 @@ public static class SceneManager
         return null;
     }
 
+    /// <summary>
+    /// Ends the active scene as a load of another would (its objects are destroyed, their destroy hooks run), leaving
+    /// no scene active; for the host's exit, so what a scene saves when it ends is saved.
+    /// </summary>
+    public static void CloseActiveScene()
+    {
+        UnloadActive();
+        _active = null;
+    }
+
     static void UnloadActive()
     {
         if (_active == null) return;

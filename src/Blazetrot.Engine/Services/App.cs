@@ -16,6 +16,9 @@ public static class App
 
     static string DefaultContentPath => Path.Combine(AppContext.BaseDirectory, "data");
 
+    /// <summary>The folder for caches that only save time (rendered art and audio); null keeps nothing on disk.</summary>
+    public static string? cachePath { get; set; }
+
     /// <summary>The version string of the game.</summary>
     public static string version { get; set; } = typeof(App).Assembly.GetName().Version?.ToString(3) ?? "0.0.0";
 
@@ -70,5 +73,6 @@ public static class App
     {
         quitRequested = false; _targetFrameRate = 60;
         _dataPath = DefaultDataPath(); contentPath = DefaultContentPath; isDevelopmentBuild = false;
+        cachePath = null;
     }
 }

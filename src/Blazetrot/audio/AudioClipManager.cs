@@ -1,16 +1,40 @@
 using Blazetrot.Engine;
+using Corvane.Audio;
 
 namespace Blazetrot;
 
 /// <summary>
 /// The sound front end game code calls: a sound by its <see cref="Sounds"/> name, plain, at a position or following a
-/// transform. Plays nothing until the sound catalogue and the audio manager are in.
+/// transform. Each returns the channel, or none when the sound declined to play. A scene without the component
+/// plays from the shared catalogue, so scenes built before it exists still sound.
 /// </summary>
-public static class AudioClipManager
+public sealed class AudioClipManager : Component
 {
-    public static object? Play(Sounds sound) => null;
+    static AudioClipManager() => GameStatics.OnReset(static () => instance = null);
 
-    public static object? Play(Sounds sound, Vec2 position) => null;
+    public static AudioClipManager? instance;
 
-    public static object? Play(Sounds sound, Transform parent) => null;
+    /// <summary>The scene's sound catalogue.</summary>
+    public SoundDataObject? data;
+
+    static SoundDataObject catalogue => instance != null && instance.alive && instance.data != null ? instance.data : AudioCatalogues.sounds;
+
+    public static SoundObjectBase? Get(Sounds sound) => catalogue.Get(sound);
+
+    public static SoundPlayer? Play(Sounds sound) => AudioManager.Play(Get(sound));
+
+    public static SoundPlayer? Play(Sounds sound, Vec2 position) => AudioManager.Play(Get(sound), position);
+
+    public static SoundPlayer? Play(Sounds sound, Transform parent) => AudioManager.Play(Get(sound), parent);
+
+    protected override void Awake()
+    {
+        instance = this;
+        data ??= AudioCatalogues.sounds;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 }

@@ -20,7 +20,7 @@ public sealed class CameraController : CharacterBase
     /// <summary>Where a reset puts the camera.</summary>
     public Vec2 startPos;
 
-    readonly Action<Component> _onCheckpoint;
+    readonly Action<Checkpoint> _onCheckpoint;
     readonly Action _onHeroDeath;
     PlayerDead? _heroDeath;
 
@@ -71,7 +71,7 @@ public sealed class CameraController : CharacterBase
     }
 
     /// <summary>A checkpoint became current: resets start the camera there, raised by the dead zone.</summary>
-    public void OnCheckpointChanged(Component c)
+    public void OnCheckpointChanged(Checkpoint c)
     {
         var p = c.transform.position;
         startPos = new Vec2(p.x, p.y + states.follow!.yTolerance);

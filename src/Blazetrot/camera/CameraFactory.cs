@@ -14,7 +14,9 @@ public static class CameraFactory
         var t = tuning ?? Resources.LoadOrCreate<CameraTuning>(TUNING_ASSET);
         var go = new GameObject("Main Camera") { tag = Tags.MAIN_CAMERA };
         go.transform.position = new Vec3(scenePosition.x, scenePosition.y, 0f);
-        var cam = go.AddComponent<Camera>();
+        // The view sits on a child, so the shake can jolt it without moving the camera character.
+        var view = new GameObject("View", go.transform);
+        var cam = view.AddComponent<Camera>();
         cam.orthographicSize = t.orthographicSize;
 
         // Bounds first: the Init broadcast must reach it before the clamp and the follow read its sizes.

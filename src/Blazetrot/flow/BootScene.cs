@@ -1,4 +1,5 @@
 using Blazetrot.Engine;
+using Corvane.Audio;
 
 namespace Blazetrot;
 
@@ -7,11 +8,21 @@ public sealed class BootScene : Component
 {
     protected override void Awake()
     {
+        ApplyMuteOptions();
         FrameRate.SetUp();
+        if (EngineHost.current?.audio != null) AudioLibrary.Warm();
         StartSocialServices();
     }
 
     protected override void Start() => SceneManager.LoadScene(SceneManager.activeScene.buildIndex + 1);
+
+    /// <summary>Sets both master volumes from the saved mute flags: 0 when muted, 1 otherwise.</summary>
+    public static void ApplyMuteOptions()
+    {
+        var o = SaveDataOptions.data;
+        AudioManager.musicMasterVolume = o.muteMusic ? 0f : 1f;
+        AudioManager.soundMasterVolume = o.muteSound ? 0f : 1f;
+    }
 
     /// <summary>Starts the game-services client that the leaderboards report to.</summary>
     public static void StartSocialServices() => GameServices.Start(App.isDevelopmentBuild);

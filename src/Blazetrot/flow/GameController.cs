@@ -25,7 +25,8 @@ public sealed class GameController : Component
     {
         var player = Game.player;
         if (player != null && player.alive && player.states.abduction is { active: true }) return;
-        if (Inputs.restart.onPressed) Retry();
+        // A modal panel owns the moment: a restart under the results or the checkpoint offer would leave it standing.
+        if (Inputs.restart.onPressed && !UIScanLines.active) Retry();
         if ((Inputs.pause.onPressed || Input.escapePressed) && !UIScanLines.active && !UIIntro.active) UIPause.Toggle(null);
     }
 

@@ -27,6 +27,9 @@ public static class GameSetup
         // Builders of level object classes, one line each; what every level adds is listed in LevelRig.
         MovingPlatformFactory.Register();
         SignFactory.Register();
+        PickupFactories.Register();
+        CheckpointFactory.Register();
+        Corvane.Audio.AudioClipName.resolve = AudioLibrary.Clip;
         HeroLevelPart.Register();
 
         SceneManager.RegisterBuilder(SceneNames.BOOT, static _ => new GameObject("Boot").AddComponent<BootScene>());

@@ -15,7 +15,10 @@ public static class LevelRig
         CameraLevelPart.Build,
         static _ => OnScreenControls.Build(),
         LevelObjectArt.Build,
-        BackdropLevelPart.Build,
+        BackgroundLevelPart.Build,
+        HudBuilder.Build,
+        LevelPanels.Build,
+        AudioLevelPart.Build,
     };
 
     /// <summary>Builds the rig and <paramref name="map"/> into the scene being built.</summary>
@@ -24,6 +27,7 @@ public static class LevelRig
         var controller = new GameObject("Game Controller");
         controller.AddComponent<GameController>();
         controller.AddComponent<CheckpointManager>();
+        controller.AddComponent<ScoreManager>();
         controller.AddComponent<PrefabManager>();
 
         var input = new GameObject("Input");

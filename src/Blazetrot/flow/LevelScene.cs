@@ -23,6 +23,19 @@ public static class LevelScene
             BrokenLevelNotice.Create(scene.name, e.Message.Replace(e.file, Path.GetFileName(e.file)));
             return;
         }
+        CheckPeppers(MapPath(scene.name), map);
         LevelRig.Build(map);
+    }
+
+    /// <summary>
+    /// Every level holds exactly <see cref="Globals.peppersPerLevel"/> peppers, or its all-peppers star is out of
+    /// reach (or too easy). A map that breaks this still plays; the fault is named.
+    /// </summary>
+    public static bool CheckPeppers(string file, LevelMap map)
+    {
+        int count = map.OfClass("Pepper").Count();
+        if (count == Globals.peppersPerLevel) return true;
+        Log.Error($"{file}: the level holds {count} peppers, every level needs exactly {Globals.peppersPerLevel} (Globals.peppersPerLevel) for its all-peppers star");
+        return false;
     }
 }

@@ -15,7 +15,13 @@ public sealed class ScenePlaceholder : Component
     public static ScenePlaceholder Create(string sceneName, string note)
     {
         var cam = new GameObject("Main Camera");
-        cam.AddComponent<Camera>();
+        var view = cam.AddComponent<Camera>();
+        // The menus stand on their scenery (laid out for a view 12 units tall) even before they are built.
+        if (sceneName is SceneNames.MENU or SceneNames.TITLE_SCREEN)
+        {
+            view.orthographicSize = 6f;
+            cam.AddComponent<MenuBackground>();
+        }
         var canvasGo = new GameObject("Placeholder Canvas");
         canvasGo.AddComponent<Canvas>();
         var textGo = new GameObject("Placeholder Text", canvasGo.transform);

@@ -29,7 +29,7 @@ public class PlayerController : CharacterBase
     public Vec2 graphicCenter => states.graphic?.sprRen?.bounds.center ?? colliderCenter;
 
     readonly Action<Collider2D> _onTrigger;
-    readonly Action<Component> _onCheckpoint;
+    readonly Action<Checkpoint> _onCheckpoint;
 
     public PlayerController()
     {
@@ -53,7 +53,7 @@ public class PlayerController : CharacterBase
     }
 
     /// <summary>A checkpoint became current: resets put the hero there from now on.</summary>
-    public void OnCheckpointChanged(Component c)
+    public void OnCheckpointChanged(Checkpoint c)
     {
         var p = c.transform.position;
         startPos = new Vec2(p.x, p.y);

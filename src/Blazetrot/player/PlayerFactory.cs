@@ -33,8 +33,7 @@ public static class PlayerFactory
 
         go.AddComponent<PlayerAbduction>();
         go.AddComponent<PlayerBounce>();
-        go.AddComponent<PlayerCheckpointPose>();
-        go.AddComponent<PlayerDead>();
+        go.AddComponent<PlayerDead>().upForce = t.deathUpForce;
         go.AddComponent<PlayerEnd>();
         go.AddComponent<PlayerGhostPepper>();
         go.AddComponent<PlayerGravity>();
@@ -43,6 +42,11 @@ public static class PlayerFactory
         go.AddComponent<PlayerKnockback>();
         go.AddComponent<PlayerMotor>().speed = new Speed(t.runSpeed);
         go.AddComponent<PlayerMovement>().maxFallSpeed = t.maxFallSpeed;
+        // After the movement: "OnReset" reaches the states in this order, and the movement's reset (standing still on
+        // the ground) would cancel the pose's pop-up if it came second.
+        var pose = go.AddComponent<PlayerCheckpointPose>();
+        pose.jumpForce = t.checkpointPopForce;
+        pose.poseDuration = t.checkpointPoseDuration;
         go.AddComponent<PlayerQuickSand>();
         go.AddComponent<PlayerShoot>();
         var slide = go.AddComponent<PlayerSlide>();
@@ -57,6 +61,7 @@ public static class PlayerFactory
         wallSlide.fallSpeed = t.wallSlideFallSpeed;
         wallSlide.riseFactor = t.wallSlideRiseFactor;
         go.AddComponent<PlayerLogic>();
+        go.AddComponent<PlayerStats>();
 
         var squashObj = new GameObject("Squash", go.transform);
         var squash = squashObj.AddComponent<PlayerSquash>();

@@ -34,6 +34,11 @@ public sealed class PlayerTuning
     public float squashStrengthX = 0.7f;
     public float squashStrengthY = 0.7f;
 
+    // Death and the checkpoint entrance
+    public float deathUpForce = 16f;
+    public float checkpointPopForce = 14f;
+    public float checkpointPoseDuration = 1f;
+
     // Body (world units)
     public float bodyWidth = 0.9f;
     public float bodyHeight = 1.6f;

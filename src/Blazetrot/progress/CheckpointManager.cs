@@ -3,51 +3,109 @@ using Blazetrot.Engine;
 namespace Blazetrot;
 
 /// <summary>
-/// Holds the checkpoint touched last (<see cref="queued"/>) and the one the player took (<see cref="current"/>).
-/// A restart drops the queued one and keeps the current one.
+/// Holds the checkpoint touched last (<see cref="queued"/>) and the one the player took (<see cref="current"/>), and
+/// freezes what lies behind a checkpoint once it is taken: the objects that triggers switched on before the hero
+/// touched it are no longer reset or suspended, and the hazards among them are removed.
 /// </summary>
 public sealed class CheckpointManager : Component, IResetable
 {
     static CheckpointManager() => GameStatics.OnReset(Forget);
 
-    /// <summary>Fired with the new current checkpoint when one is confirmed.</summary>
-    public static readonly Callback<Component> onCheckpointChanged = Callback<Component>.WithEmpty();
+    /// <summary>Fired with the new current checkpoint when one is taken.</summary>
+    public static readonly Callback<Checkpoint> onCheckpointChanged = Callback<Checkpoint>.WithEmpty();
 
     /// <summary>The manager of the running level.</summary>
     public static CheckpointManager? instance { get; private set; }
-    /// <summary>The confirmed checkpoint, or null.</summary>
-    public static Component? current { get; private set; }
-    /// <summary>The checkpoint touched last and not yet confirmed, or null.</summary>
-    public static Component? queued { get; private set; }
+    /// <summary>The checkpoint taken, or null.</summary>
+    public static Checkpoint? current { get; private set; }
+    /// <summary>The checkpoint touched last and not yet taken, or null.</summary>
+    public static Checkpoint? queued { get; private set; }
+
+    /// <summary>Objects switched on before the queued checkpoint was touched; frozen when it is taken.</summary>
+    public static readonly List<GameObject> checkpointRemoval = new();
+    /// <summary>Objects switched on since the last checkpoint touch.</summary>
+    public static readonly List<GameObject> removalBuffer = new();
+
+    static readonly List<IResetable> _resetables = new();
+    static readonly List<ISuspendable> _suspendables = new();
+
+    readonly Action<ActivatorBase> _onActivation;
+
+    public CheckpointManager() => _onActivation = OnActivation;
 
     protected override void Awake()
     {
-        instance = this;
+        ActivatorBase.onActivate.Add(_onActivation);
         ResetManager.Register(this);
+        instance = this;
     }
 
     protected override void OnDestroy()
     {
+        ActivatorBase.onActivate.Remove(_onActivation);
         ResetManager.Unregister(this);
         if (instance == this) instance = null;
         queued = null;
         current = null;
+        checkpointRemoval.Clear();
+        removalBuffer.Clear();
+    }
+
+    /// <summary>Notes the targets a trigger has just switched on.</summary>
+    public void OnActivation(ActivatorBase activator)
+    {
+        foreach (var t in activator.targets)
+            if (t != null && t.alive) removalBuffer.Add(t);
     }
 
     /// <summary>Remembers <paramref name="checkpoint"/> as touched; it is offered after the next death.</summary>
-    public static void QueueCheckpoint(Component checkpoint) => queued = checkpoint;
+    public static void QueueCheckpoint(Checkpoint checkpoint)
+    {
+        queued = checkpoint;
+        checkpointRemoval.AddRange(removalBuffer);
+        removalBuffer.Clear();
+    }
 
-    /// <summary>Makes the queued checkpoint the current one and tells the listeners.</summary>
+    /// <summary>Takes the queued checkpoint: it becomes the current one and the level behind it is frozen.</summary>
     public static void Checkpoint()
     {
         if (queued == null) return;
         current = queued;
         queued = null;
+        ClearAllObjectsUpToCheckpoint(current);
         onCheckpointChanged.Invoke(current);
+        var p = current.transform.position;
+        var at = new Vec2(p.x, p.y);
+        PrefabManager.Spawn(Spawnables.ConfettiBomb, at);
+        PrefabManager.Spawn(Spawnables.FlashBang, at);
+        PrefabManager.Spawn(Spawnables.HitSmack, at);
     }
 
-    /// <summary>Drops the queued checkpoint; the current one stays.</summary>
-    public static void ClearCheckpoint() => queued = null;
+    static void ClearAllObjectsUpToCheckpoint(Checkpoint taken)
+    {
+        foreach (var go in checkpointRemoval)
+        {
+            if (!go.alive) continue;
+            if (go.CompareTag("Killer")) go.SetActive(false);
+            _resetables.Clear();
+            _suspendables.Clear();
+            go.GetComponentsInChildren(_resetables, true);
+            go.GetComponentsInChildren(_suspendables, true);
+            ResetManager.UnregisterFromAllChannels(_resetables.ToArray());
+            SuspensionManager.UnregisterFromAllChannels(_suspendables.ToArray());
+        }
+        // The taken checkpoint keeps its lit look and its spent trigger for the rest of the visit.
+        ResetManager.UnregisterFromAllChannels(new IResetable[] { taken });
+        checkpointRemoval.Clear();
+    }
+
+    /// <summary>Drops the queued checkpoint and what was noted for it; the current one stays.</summary>
+    public static void ClearCheckpoint()
+    {
+        queued = null;
+        checkpointRemoval.Clear();
+        removalBuffer.Clear();
+    }
 
     /// <summary>A restart drops the queued checkpoint.</summary>
     public void ResetMe() => ClearCheckpoint();
@@ -55,6 +113,8 @@ public sealed class CheckpointManager : Component, IResetable
     internal static void Forget()
     {
         instance = null; current = null; queued = null;
+        checkpointRemoval.Clear();
+        removalBuffer.Clear();
         // Listeners of an old host's heroes and cameras must not hear the new host's checkpoints.
         onCheckpointChanged.Clear();
         onCheckpointChanged.Add(static _ => { });

@@ -35,6 +35,10 @@ public sealed partial class SaveData
             [JsonIgnore]
             public bool peppers => pepperCount >= Globals.peppersPerLevel;
 
+            /// <summary>The stars of the record: finished, within the target time, every pepper.</summary>
+            [JsonIgnore]
+            public int stars => complete ? 1 + (speedrun ? 1 : 0) + (peppers ? 1 : 0) : 0;
+
             /// <summary>Records a finish with the run's time and peppers from the score manager; stars once earned stay.</summary>
             public SaveResult CompleteLevel(float targetTime)
             {

@@ -71,13 +71,7 @@ public sealed partial class SaveData : ICheckedRecord
     {
         int stars = 0;
         foreach (var world in data.worlds)
-            foreach (var level in world.levels)
-            {
-                if (!level.complete) continue;
-                stars += 1;
-                if (level.speedrun) stars += 1;
-                if (level.peppers) stars += 1;
-            }
+            foreach (var level in world.levels) stars += level.stars;
         return stars;
     }
 

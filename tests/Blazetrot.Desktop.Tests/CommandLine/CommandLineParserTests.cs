@@ -18,6 +18,8 @@ public class CommandLineParserTests
         { ["--frames", "1", "--screenshot", "a.png", "--headless"], o => o.frames == 1 && o.screenshot == "a.png" && o.headless },
         { ["--help"], o => o.help },
         { ["--print-first-frame"], o => o.printFirstFrame },
+        { ["--dev"], o => o.dev },
+        { [], o => !o.dev },
     };
 
     [Theory, MemberData(nameof(Accepted))]
@@ -72,7 +74,7 @@ public class CommandLineParserTests
     {
         var stdout = new StringWriter();
         Assert.Equal(0, DesktopMain.Run(["--help"], stdout, new StringWriter()));
-        foreach (var flag in new[] { "--scene", "--data-dir", "--fullscreen", "--windowed", "--size", "--seed", "--frames", "--screenshot", "--headless", "--help" })
+        foreach (var flag in new[] { "--scene", "--data-dir", "--fullscreen", "--windowed", "--size", "--seed", "--frames", "--screenshot", "--headless", "--dev", "--help" })
             Assert.Contains(flag, stdout.ToString());
     }
 }

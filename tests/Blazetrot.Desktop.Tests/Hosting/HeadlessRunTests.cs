@@ -59,7 +59,7 @@ public sealed class HeadlessRunTests : IDisposable
     [Theory]
     [InlineData("""{ "scene": "Farm", "jump": [5, 3] }""", "jump frames must increase")]
     [InlineData("""not json""", "not a replay")]
-    [InlineData("""{ "scene": "Farm", "version": 9 }""", "unknown replay version 9")]
+    [InlineData("""{ "scene": "Farm", "version": 9 }""", "replay version 9 cannot be read")]
     public void A_bad_replay_file_is_a_usage_error_naming_the_file_and_the_fault(string content, string fault)
     {
         Directory.CreateDirectory(_dir);

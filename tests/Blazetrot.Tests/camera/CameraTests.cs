@@ -89,7 +89,7 @@ public class CameraTests
         var rig = Flat(() => { mark = new GameObject("Checkpoint"); mark.transform.position = new Vec3(30f, 0f, 0f); });
         var f = rig.cam.states.follow!;
         var b = rig.cam.states.bounds!;
-        CheckpointManager.QueueCheckpoint(mark!.transform);
+        CheckpointManager.QueueCheckpoint(mark!.AddComponent<Checkpoint>());
         CheckpointManager.Checkpoint();
         Assert.Equal(new Vec2(30f, f.yTolerance), rig.cam.startPos);
         rig.Step(200);
@@ -98,7 +98,7 @@ public class CameraTests
         Assert.Equal(-(f.viewDistance - b.halfSize.x), f.xOffset, 4);
         rig.Step();
         Assert.Equal(rig.hero.position.x, rig.cam.position.x, 1);
-        rig.Step(240);
+        rig.Step(360); // the pose first (the camera holds still), then the lead decays
         Assert.Equal(0f, f.xOffset);
         Assert.Equal(rig.hero.position.x + f.viewDistance - b.halfSize.x, rig.cam.position.x, 3);
     }

@@ -12,8 +12,6 @@ public class GameControllerTests
         public void ResetMe() => resets++;
     }
 
-    sealed class Marker : Component { }
-
     static EngineHost LevelHost(string scene, out ScriptedInputDevice input)
     {
         var host = CoreHost.Create(out input);
@@ -83,10 +81,10 @@ public class GameControllerTests
         Assert.Equal(1, global.resets);
         Assert.False(global.isSuspended);
 
-        var checkpoint = new GameObject("Checkpoint").AddComponent<Marker>();
+        var checkpoint = new GameObject("Checkpoint").AddComponent<Checkpoint>();
         CheckpointManager.QueueCheckpoint(checkpoint);
         CheckpointManager.Checkpoint();
-        CheckpointManager.QueueCheckpoint(new GameObject("Later").AddComponent<Marker>());
+        CheckpointManager.QueueCheckpoint(new GameObject("Later").AddComponent<Checkpoint>());
         Game.controller!.Retry();
         Assert.Null(CheckpointManager.queued);
         Assert.Same(checkpoint, CheckpointManager.current);

@@ -28,6 +28,28 @@ public class LevelSceneTests
         Assert.Single(SceneManager.FindAll<GameController>());
     }
 
+    [Theory, MemberData(nameof(Maps))]
+    public void Every_shipped_map_holds_exactly_the_peppers_of_a_level(string scene)
+    {
+        CoreHost.Create();
+        var map = TiledMapReader.Read(LevelScene.MapPath(scene));
+        Assert.Equal(Globals.peppersPerLevel, map.OfClass("Pepper").Count());
+    }
+
+    [Fact]
+    public void A_map_with_another_pepper_count_is_named_and_still_plays()
+    {
+        CoreHost.Create();
+        var log = CoreHost.CollectLog();
+        var file = CoreHost.FixturePath("tiny.tmj");
+        var map = TiledMapReader.Read(file);
+        Assert.False(LevelScene.CheckPeppers(file, map));
+        var error = Assert.Single(log, e => e.level == LogLevel.Error);
+        Assert.Contains(file, error.message);
+        Assert.Contains($"holds {map.OfClass("Pepper").Count()} peppers", error.message);
+        Assert.Contains($"exactly {Globals.peppersPerLevel}", error.message);
+    }
+
     [Fact]
     public void A_built_map_puts_ground_on_its_layers_and_objects_in_place()
     {

@@ -30,7 +30,7 @@ public class HeroGraphicTests
     [Theory]
     // on the ground
     [InlineData(true, "", "Run")]
-    [InlineData(true, "checkpointPose,slide", "Entertained")]
+    [InlineData(true, "checkpointPose,slide", "Roll")] // the pose pops him up at once
     [InlineData(true, "knockback,slide", "Slide")]
     [InlineData(true, "knockback", "Knockback")]
     [InlineData(true, "ghostPepper", "Roll")]
@@ -43,7 +43,8 @@ public class HeroGraphicTests
     [InlineData(false, "checkpointPose", "Roll")]
     [InlineData(false, "dead,bounce", "Die")]
     // the abduction's three phases win over everything, the death included
-    [InlineData(true, "abduction", "Roll")]
+    [InlineData(false, "abduction", "Roll")] // waiting to land
+    [InlineData(true, "abduction", "Entertained")] // standing: the sequence starts at once
     [InlineData(true, "abduction.started", "Entertained")]
     [InlineData(false, "abduction.lifted", "Knockback")]
     [InlineData(false, "abduction.lifted,dead", "Knockback")]

@@ -75,7 +75,7 @@ public class HeroLifetimeTests
         // A checkpoint confirmed now reaches only the new level's hero and camera.
         var mark = new GameObject("Checkpoint");
         mark.transform.position = new Vec3(30f, 0f, 0f);
-        CheckpointManager.QueueCheckpoint(mark.transform);
+        CheckpointManager.QueueCheckpoint(mark.AddComponent<Checkpoint>());
         CheckpointManager.Checkpoint();
         Assert.Equal(new Vec2(30f, 0f), rig.hero.startPos);
         Assert.Equal(new Vec2(2f, 0f), oldHero.startPos);

@@ -1,15 +1,21 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Blazetrot;
 
 /// <summary>
-/// A recorded run: the scene, the seed, the frame rate and the frames (counted from the level's first frame, 0-based)
-/// on which each action was pressed. Stored as readable JSON.
+/// A recorded run: the scene, the seed, the frame rate, the frames (counted from the level's first frame, 0-based)
+/// on which each action was pressed, and the answers given to the checkpoint offer. Stored as readable JSON.
 /// </summary>
 public sealed class Replay
 {
+    /// <summary>The format this game writes.</summary>
+    public const int VERSION = 2;
+    /// <summary>The oldest format this game reads (version 1 has no checkpoint answers).</summary>
+    public const int OLDEST_VERSION = 1;
+
     /// <summary>Format version of the file.</summary>
-    public int version = 1;
+    public int version = VERSION;
     public string scene = "Farm";
     public int seed = 1;
     public int frameRate = 60;
@@ -18,8 +24,32 @@ public sealed class Replay
     public List<int> jump = new();
     public List<int> slide = new();
     public List<int> shoot = new();
+    /// <summary>The answers given to the checkpoint offer, in frame order.</summary>
+    public List<Answer> checkpoint = new();
+
+    /// <summary>One answer to the checkpoint offer on a level frame.</summary>
+    public sealed class Answer
+    {
+        public int frame;
+        [JsonConverter(typeof(JsonStringEnumConverter))]
+        public UICheckpoint.Choice choice;
+    }
 
     static readonly JsonSerializerOptions Options = new() { IncludeFields = true, WriteIndented = false, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    /// <summary>The last level frame that carries any input, or -1.</summary>
+    public int lastInputFrame
+    {
+        get
+        {
+            int last = -1;
+            if (jump.Count > 0) last = Math.Max(last, jump[^1]);
+            if (slide.Count > 0) last = Math.Max(last, slide[^1]);
+            if (shoot.Count > 0) last = Math.Max(last, shoot[^1]);
+            if (checkpoint.Count > 0) last = Math.Max(last, checkpoint[^1].frame);
+            return last;
+        }
+    }
 
     /// <summary>Reads a replay; throws <see cref="InvalidDataException"/> naming the file and the fault.</summary>
     public static Replay Load(string path)
@@ -38,8 +68,11 @@ public sealed class Replay
         using (doc)
         {
             ReplayCheck.Check(path, doc.RootElement);
-            try { return doc.RootElement.Deserialize<Replay>(Options) ?? throw new InvalidDataException($"{path}: empty replay"); }
+            Replay r;
+            try { r = doc.RootElement.Deserialize<Replay>(Options) ?? throw new InvalidDataException($"{path}: empty replay"); }
             catch (JsonException e) { throw ReplayCheck.WrongKind(path, e); }
+            r.checkpoint ??= new List<Answer>();
+            return r;
         }
     }
 
@@ -47,6 +80,7 @@ public sealed class Replay
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        version = VERSION;
         File.WriteAllText(path, JsonSerializer.Serialize(this, Options) + "\n");
     }
 }

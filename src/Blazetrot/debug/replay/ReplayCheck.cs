@@ -24,12 +24,33 @@ public static class ReplayCheck
         if (scene.ValueKind != JsonValueKind.String || string.IsNullOrWhiteSpace(scene.GetString()))
             throw Fault(file, $"\"scene\" must be a scene name, found {Shown(scene)}");
 
-        int version = Whole(file, root, "version", 1, int.MaxValue) ?? 1;
-        if (version != 1) throw Fault(file, $"unknown replay version {version}");
+        int version = Whole(file, root, "version", int.MinValue, int.MaxValue) ?? Replay.OLDEST_VERSION;
+        if (version < Replay.OLDEST_VERSION || version > Replay.VERSION)
+            throw Fault(file, $"replay version {version} cannot be read (this game reads versions {Replay.OLDEST_VERSION} to {Replay.VERSION})");
         Whole(file, root, "seed", int.MinValue, int.MaxValue);
         int rate = Whole(file, root, "frameRate", MIN_FRAME_RATE, MAX_FRAME_RATE) ?? new Replay().frameRate;
         Whole(file, root, "maxFrames", 1, rate * 60 * MAX_MINUTES);
         foreach (var name in PressLists) Presses(file, root, name);
+        Answers(file, root);
+    }
+
+    // The checkpoint answers: {frame, choice} in increasing frames, each choice one the offer has.
+    static void Answers(string file, JsonElement root)
+    {
+        if (!root.TryGetProperty("checkpoint", out var list) || list.ValueKind == JsonValueKind.Null) return;
+        if (list.ValueKind != JsonValueKind.Array) throw Fault(file, $"\"checkpoint\" must be a list of answers, found {Shown(list)}");
+        long last = -1;
+        foreach (var a in list.EnumerateArray())
+        {
+            if (a.ValueKind != JsonValueKind.Object) throw Fault(file, $"\"checkpoint\" holds {Shown(a)}, which is not an answer ({{\"frame\": …, \"choice\": …}})");
+            if (!a.TryGetProperty("frame", out var f) || f.ValueKind != JsonValueKind.Number || !f.TryGetInt32(out int frame))
+                throw Fault(file, "a checkpoint answer needs a whole \"frame\"");
+            if (frame < 0) throw Fault(file, $"checkpoint frame {frame} is negative");
+            if (frame <= last) throw Fault(file, $"checkpoint frames must increase ({last} then {frame})");
+            last = frame;
+            if (a.TryGetProperty("choice", out var c) && (c.ValueKind != JsonValueKind.String || !Enum.TryParse<UICheckpoint.Choice>(c.GetString(), out _) || int.TryParse(c.GetString(), out _)))
+                throw Fault(file, $"checkpoint choice {Shown(c)} is not one of {string.Join(", ", Enum.GetNames<UICheckpoint.Choice>())}");
+        }
     }
 
     /// <summary>The fault of a file that is not JSON at all, with where the reader stopped.</summary>

@@ -3,8 +3,9 @@ using Blazetrot.Engine;
 namespace Blazetrot;
 
 /// <summary>
-/// Plays a replay into the input manager (raising its request flags on the recorded frames) or records the flags
-/// raised by the player. Runs after the key bindings and before the input manager, so both see the same frame.
+/// Plays a replay into the input manager (raising its request flags on the recorded frames) and answers the
+/// checkpoint offer as recorded, or records the flags raised by the player and the answers he gives. Runs after the
+/// key bindings and before the input manager, so both see the same frame.
 /// </summary>
 [ExecutionOrder(-105)]
 public sealed class ReplayDriver : Component
@@ -16,25 +17,53 @@ public sealed class ReplayDriver : Component
     /// <summary>Level frames run so far (the frame being run during Update).</summary>
     public int frame { get; private set; } = -1;
 
-    int _j, _s, _f;
+    int _j, _s, _f, _c;
+    int _updatedOnFrame = -1;
+    Action<UICheckpoint.Choice>? _onChoice;
+
+    protected override void Awake()
+    {
+        _onChoice = OnChoice;
+        UICheckpoint.onChoice.Add(_onChoice);
+    }
+
+    protected override void OnDestroy() { if (_onChoice != null) UICheckpoint.onChoice.Remove(_onChoice); }
 
     protected override void Update()
     {
         frame++;
+        _updatedOnFrame = Time.frameCount;
         var input = Game.input;
-        if (input == null || !input.alive) return;
         if (playing != null)
         {
-            input.jump |= Next(playing.jump, ref _j);
-            input.slide |= Next(playing.slide, ref _s);
-            input.shoot |= Next(playing.shoot, ref _f);
+            if (input != null && input.alive)
+            {
+                input.jump |= Next(playing.jump, ref _j);
+                input.slide |= Next(playing.slide, ref _s);
+                input.shoot |= Next(playing.shoot, ref _f);
+            }
+            if (_c < playing.checkpoint.Count && playing.checkpoint[_c].frame == frame) Answer(playing.checkpoint[_c++]);
         }
-        if (recording != null)
+        if (recording != null && input != null && input.alive)
         {
             if (input.jump) recording.jump.Add(frame);
             if (input.slide) recording.slide.Add(frame);
             if (input.shoot) recording.shoot.Add(frame);
         }
+    }
+
+    void Answer(Replay.Answer a)
+    {
+        if (UICheckpoint.instance is { alive: true, interactable: true } panel) panel.Answer(a.choice);
+        else Log.Warning($"Replay: the answer {a.choice} on frame {a.frame} finds no checkpoint offer open; the run goes its own way from here");
+    }
+
+    // A tap on the panel arrives before this frame's Update, the Escape key after it: both belong to the frame being run.
+    void OnChoice(UICheckpoint.Choice choice)
+    {
+        if (recording == null) return;
+        int at = _updatedOnFrame == Time.frameCount ? frame : frame + 1;
+        recording.checkpoint.Add(new Replay.Answer { frame = at, choice = choice });
     }
 
     bool Next(List<int> frames, ref int i)

@@ -147,5 +147,6 @@ public sealed class ReplayPilot
         jump = presses.Where(p => p.action == PressKind.Jump).Select(p => p.frame).ToList(),
         slide = presses.Where(p => p.action == PressKind.Slide).Select(p => p.frame).ToList(),
         shoot = new List<int>(start.shoot),
+        checkpoint = new List<Replay.Answer>(start.checkpoint),
     };
 }

@@ -40,6 +40,7 @@ public static class ReplayProbe
         Vec2 at = Vec2.zero;
         int takeoff = 0;
         bool wasGrounded = true;
+        int activeFor = 0;
         for (int i = 0; i < budget; i++)
         {
             host.Step();
@@ -54,10 +55,12 @@ public static class ReplayProbe
             if (wasGrounded && !grounded) takeoff = f;
             wasGrounded = grounded;
             if (hero.states.end!.active) return new Result(End.Finished, f, at, furthest, highest, takeoff);
-            if (hero.states.dead!.active) return new Result(End.Died, f, at, furthest, highest, takeoff);
+            if (hero.states.dead!.active && ReplayRunner.IsFinalDeath(driver)) return new Result(End.Died, f, at, furthest, highest, takeoff);
+            // Dying, the pan-back, the checkpoint offer and the pose are no standstill, whatever the hero's arc does.
+            activeFor = hero.logic.isActive ? activeFor + 1 : 0;
             var then = track[f % STALL_FRAMES];
             track[f % STALL_FRAMES] = at;
-            if (f >= STALL_FRAMES && Vec2.Distance(then, at) < STALL_DISTANCE) return new Result(End.Stalled, f - STALL_FRAMES, at, furthest, highest, takeoff);
+            if (activeFor > STALL_FRAMES && Vec2.Distance(then, at) < STALL_DISTANCE) return new Result(End.Stalled, f - STALL_FRAMES, at, furthest, highest, takeoff);
         }
         return new Result(End.Timeout, driver.frame, at, furthest, highest, takeoff);
     }

@@ -1,12 +1,15 @@
+using System.Globalization;
+
 namespace Blazetrot;
 
-/// <summary>How a played replay ended.</summary>
-public readonly record struct ReplayResult(string scene, ReplayOutcome outcome, int frame, float time, Engine.Vec2 finalPosition)
+/// <summary>How a played replay ended; a finish also tells the level timer's time, the peppers, the stars and the deaths.</summary>
+public readonly record struct ReplayResult(string scene, ReplayOutcome outcome, int frame, float time, Engine.Vec2 finalPosition,
+    int peppers = 0, int peppersInLevel = 0, int stars = 0, int deaths = 0)
 {
     /// <summary>The one-line summary tools print.</summary>
     public override string ToString() => outcome switch
     {
-        ReplayOutcome.Finished => $"replay {scene} finished time={time.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)}",
+        ReplayOutcome.Finished => $"replay {scene} finished time={time.ToString("0.00", CultureInfo.InvariantCulture)} peppers={peppers}/{peppersInLevel} stars={stars} deaths={deaths}",
         ReplayOutcome.Died => $"replay {scene} died frame={frame}",
         _ => $"replay {scene} timeout frame={frame}",
     };

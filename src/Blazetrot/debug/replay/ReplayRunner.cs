@@ -15,7 +15,10 @@ public static class ReplayRunner
         GameSetup.Install();
         SceneManager.LoadNow(replay.scene);
         var driver = Attach(replay, null);
-        return Play(host, replay.scene, driver, replay.maxFrames);
+        var result = Play(host, replay.scene, driver, replay.maxFrames);
+        // The run is over: the level scene ends, so what it saves on its way out (the statistics) is saved.
+        SceneManager.CloseActiveScene();
+        return result;
     }
 
     /// <summary>Adds a driver to the running level that plays and/or records.</summary>
@@ -37,7 +40,10 @@ public static class ReplayRunner
         }
     }
 
-    /// <summary>How the level stands after a frame: finished, died, out of frames, or still running (null).</summary>
+    /// <summary>
+    /// How the level stands after a frame: finished, died, out of frames, or still running (null). A death counts as
+    /// the end only when the replay holds no input after it (with input to come, the run goes on after the restart).
+    /// </summary>
     public static ReplayResult? Outcome(string scene, ReplayDriver driver, int maxFrames)
     {
         // The level left (a map that could not be built sends the player away): nothing more will happen.
@@ -45,13 +51,28 @@ public static class ReplayRunner
         var hero = Game.player;
         if (hero != null && hero.alive)
         {
-            if (hero.states.end!.active)
-                return new ReplayResult(scene, ReplayOutcome.Finished, driver.frame, (driver.frame + 1) / (float)App.targetFrameRate, hero.position);
-            if (hero.states.dead!.active)
+            if (hero.states.end!.active) return Finished(scene, driver, hero);
+            if (hero.states.dead!.active && IsFinalDeath(driver))
                 return new ReplayResult(scene, ReplayOutcome.Died, driver.frame, 0f, hero.position);
         }
         if (driver.frame + 1 >= maxFrames)
             return new ReplayResult(scene, ReplayOutcome.Timeout, driver.frame, 0f, hero != null && hero.alive ? hero.position : Vec2.zero);
         return null;
+    }
+
+    /// <summary>True when nothing the replay holds comes after the running frame.</summary>
+    public static bool IsFinalDeath(ReplayDriver driver) => driver.playing == null || driver.playing.lastInputFrame <= driver.frame;
+
+    static ReplayResult Finished(string scene, ReplayDriver driver, PlayerController hero)
+    {
+        float time = ScoreManager.time;
+        int peppers = ScoreManager.peppers;
+        int inLevel = SceneManager.FindAll<Pepper>(true).Count;
+        // The stars this run earns by the save rules: a fresh record completed with it.
+        var fresh = new SaveData.WorldData.LevelData();
+        fresh.CompleteLevel();
+        int stars = fresh.stars;
+        int deaths = hero.GetComponent<PlayerStats>()?.deaths ?? 0;
+        return new ReplayResult(scene, ReplayOutcome.Finished, driver.frame, time, hero.position, peppers, inLevel, stars, deaths);
     }
 }

@@ -111,7 +111,11 @@ public class UIOnScreenButtons : Component
     }
 
     /// <summary>Plays the menu-accept feedback.</summary>
-    public static void PlayAccept() => onMenuAccept.Invoke();
+    public static void PlayAccept()
+    {
+        AudioClipManager.Play(Sounds.Menu_Accept);
+        onMenuAccept.Invoke();
+    }
 
     bool LayoutUsable(int[] controls)
     {

@@ -11,6 +11,8 @@ public sealed class PlayerBounce : CharacterState<PlayerController>
 
     public override void Init() => DeactivateOn(parent!.states.dead!.onEnterEvent);
 
+    protected override void OnEnter() => AudioClipManager.Play(Sounds.Snoutle_Bounce, parent!.position);
+
     protected override void UpdateState()
     {
         if (parent!.logic.isGrounded) Deactivate();

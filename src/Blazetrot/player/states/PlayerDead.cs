@@ -3,14 +3,15 @@ using Blazetrot.Engine;
 namespace Blazetrot;
 
 /// <summary>
-/// The death. For now it stops the hero's collisions, freezes the level around him and restarts it after a short
-/// beat; the fly-out and the camera's pan-back come with the death sequence.
+/// The death: the hero pops up and falls through everything out of the view while the level freezes around him.
+/// It does not restart the level itself: the camera's pan-back does, and the reset ends the death.
 /// </summary>
 public sealed class PlayerDead : CharacterState<PlayerController>
 {
-    /// <summary>Seconds between the death and the restart.</summary>
-    public float restartDelay = 0.6f;
-    float _time;
+    /// <summary>Vertical speed given on death.</summary>
+    public float upForce = 16f;
+    /// <summary>Seconds since death.</summary>
+    public float activeTime;
 
     public override void SetReferenceToCharacter(PlayerController p)
     {
@@ -20,19 +21,15 @@ public sealed class PlayerDead : CharacterState<PlayerController>
 
     protected override void OnEnter()
     {
-        _time = 0f;
-        parent!.states.movement!.character.ignoreCollisions = true;
+        var movement = parent!.states.movement!;
+        movement.velocity = new Vec2(0f, upForce);
+        movement.character.ignoreCollisions = true;
+        AudioClipManager.Play(Sounds.Snoutle_Die, transform);
         SuspensionManager.SuspendAllExcept(Channels.UNFROZEN);
+        activeTime = 0f;
     }
 
-    protected override void UpdateState()
-    {
-        _time += Time.deltaTime;
-        if (_time < restartDelay) return;
-        SuspensionManager.Unsuspend();
-        if (Game.controller is { } gc && gc.alive) gc.Retry();
-        else parent!.ResetMe();
-    }
+    protected override void UpdateState() => activeTime += Time.deltaTime;
 
     protected override void OnExit() => parent!.states.movement!.character.ignoreCollisions = false;
 

@@ -1,15 +1,32 @@
 namespace Blazetrot;
 
-/// <summary>The level end, entered at the "Finish" line. For now the hero simply keeps running; the results come later.</summary>
+/// <summary>
+/// The level end, entered at the "Finish" line: the finish is saved and submitted at once, then the hero runs on by
+/// himself to the drink stand, whose landing opens the results.
+/// </summary>
 public sealed class PlayerEnd : CharacterState<PlayerController>
 {
+    /// <summary>What this finish changed in the progress record; the results panel shows it.</summary>
+    public SaveData.SaveResult saveResult;
+
     public override void SetReferenceToCharacter(PlayerController p)
     {
         base.SetReferenceToCharacter(p);
         p.states.end = this;
     }
 
-    protected override void OnEnter() => parent!.states.slide!.Deactivate();
+    protected override void OnEnter()
+    {
+        var s = parent!.states;
+        s.slide!.Deactivate();
+        s.motor!.OnReset();
+        var movement = s.movement!;
+        movement.velocity.x = s.motor.speed.maxSpeed;
+        movement.velocity.y = MathF.Min(movement.velocity.y, 0f);
+        saveResult = SaveData.data.CompleteCurrentLevel();
+        SaveData.Save();
+        Leaderboards.SubmitScore();
+    }
 
     public override void OnReset() => Deactivate();
 }

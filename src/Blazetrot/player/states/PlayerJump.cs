@@ -25,6 +25,7 @@ public sealed class PlayerJump : CharacterState<PlayerController>
             return;
         }
         s.movement!.velocity.y = force;
+        AudioClipManager.Play(Sounds.Snoutle_Jump, transform);
         PrefabManager.Spawn(Spawnables.JumpDust, parent.position);
         onJump.Invoke();
     }

@@ -15,5 +15,7 @@ public sealed class PlayerKnockback : CharacterState<PlayerController>
         DeactivateOn(s.dead!.onEnterEvent, s.slide!.onEnterEvent, s.jump!.onJump);
     }
 
+    protected override void OnEnter() => AudioClipManager.Play(Sounds.Snoutle_Knockback, transform);
+
     public override void OnReset() => Deactivate();
 }

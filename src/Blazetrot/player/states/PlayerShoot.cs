@@ -14,5 +14,9 @@ public sealed class PlayerShoot : CharacterState<PlayerController>
         p.states.shoot = this;
     }
 
-    public override void Activate() => onShoot.Invoke();
+    public override void Activate()
+    {
+        AudioClipManager.Play(Sounds.Snoutle_Shoot, transform);
+        onShoot.Invoke();
+    }
 }

@@ -23,6 +23,7 @@ public sealed class PlayerWallJump : CharacterState<PlayerController>
         s.motor.direction = -d;
         s.movement!.velocity.x = -d * s.motor.speed.maxSpeed;
         s.movement.velocity.y = force;
+        AudioClipManager.Play(Sounds.Snoutle_Jump_Wall, transform);
         onJump.Invoke();
     }
 }

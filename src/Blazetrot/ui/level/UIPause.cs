@@ -15,8 +15,10 @@ public static class UIPause
         if (isOpen)
         {
             SuspensionManager.Suspend();
+            AudioClipManager.Play(Sounds.Menu_Show);
             return;
         }
+        AudioClipManager.Play(Sounds.Menu_Hide);
         SuspensionManager.Unsuspend();
         callback?.Invoke();
     }

@@ -9,16 +9,16 @@ namespace Blazetrot;
 public sealed class UIBurst : Component
 {
     /// <summary>Number of pieces.</summary>
-    public const int COUNT = 28;
+    public const int COUNT = 40;
     /// <summary>Seconds a piece lives.</summary>
     public const float LIFETIME = 0.95f;
     /// <summary>Fall acceleration in canvas units per second squared.</summary>
-    public const float GRAVITY = 1400f;
+    public const float GRAVITY = 2200f;
 
     const float GOLDEN_ANGLE = 2.39996323f;
-    const float SPEED_MIN = 500f;
-    const float SPEED_MAX = 1100f;
-    const float SIZE = 70f;
+    const float SPEED_MIN = 900f;
+    const float SPEED_MAX = 2100f;
+    const float SIZE = 96f;
 
     readonly RectTransform[] _pieces = new RectTransform[COUNT];
     readonly Image[] _images = new Image[COUNT];
@@ -48,7 +48,7 @@ public sealed class UIBurst : Component
             float angle = i * GOLDEN_ANGLE;
             float speed = SPEED_MIN + (SPEED_MAX - SPEED_MIN) * ((i * 7 % COUNT) / (float)COUNT);
             // Aimed upwards more than downwards, so the pieces arc out and fall back through the screen.
-            _velocity[i] = new Vec2(MathF.Cos(angle) * speed, MathF.Abs(MathF.Sin(angle)) * speed * 0.9f + 250f);
+            _velocity[i] = new Vec2(MathF.Cos(angle) * speed, MathF.Abs(MathF.Sin(angle)) * speed * 0.8f + 500f);
             _pieces[i].anchoredPosition = Vec2.zero;
             _pieces[i].sizeDelta = new Vec2(SIZE, SIZE);
             _images[i].color = Rgba.white;
@@ -65,10 +65,10 @@ public sealed class UIBurst : Component
             _velocity[i] = new Vec2(_velocity[i].x, _velocity[i].y - GRAVITY * dt);
             var rt = _pieces[i];
             rt.anchoredPosition += _velocity[i] * dt;
-            float grow = 1f + 0.6f * life;
-            float scale = (1f - life * life) * grow;
+            // Big at once, shrinking only towards the end, so the burst fills the screen before it fades.
+            float scale = 1f - life * life * life;
             rt.transform.localScale = new Vec3(scale, scale, 1f);
-            _images[i].color = new Rgba(1f, 1f, 1f, 1f - life * life);
+            _images[i].color = new Rgba(1f, 1f, 1f, 1f - life * life * life);
         }
     }
 }

@@ -44,7 +44,7 @@ public class UIPanelBase : Component
     public void Show() => Show(null);
 
     /// <summary>Pops the content in and calls <paramref name="onShow"/> once it is fully shown.</summary>
-    public void Show(Action? onShow)
+    public virtual void Show(Action? onShow)
     {
         this.onShow = onShow;
         if (toggleParent == null) return;
@@ -59,7 +59,7 @@ public class UIPanelBase : Component
     public void Hide() => Hide(null);
 
     /// <summary>Pops the content out and calls <paramref name="onHide"/> once it is gone.</summary>
-    public void Hide(Action? onHide)
+    public virtual void Hide(Action? onHide)
     {
         this.onHide = onHide;
         if (toggleParent == null) return;

@@ -92,6 +92,8 @@ public sealed class UITransition : Component
             if (rt != null) rt.anchoredPosition = new Vec2(0f, MathUtil.Lerp(startY, camHeight, MathUtil.Clamp01(t)));
             yield return null;
         }
+        // The next scene brings its own music.
+        Corvane.Audio.AudioManager.StopAllMusic();
         var done = onDone;
         onDone = null;
         done?.Invoke();

@@ -1,0 +1,68 @@
+using Blazetrot.Engine;
+using Corvane.Audio;
+
+namespace Blazetrot;
+
+/// <summary>
+/// Level music: the world's track once the intro says go, the level-complete track at the finish, the world's track
+/// again when the finish is undone by a reset, and a one-second fade to silence when the hero is abducted.
+/// </summary>
+public sealed class MusicPlayer : Component
+{
+    /// <summary>Seconds of the abduction fade.</summary>
+    public const float ABDUCTION_FADE = 1f;
+
+    public MusicDataObject? data;
+    /// <summary>The music channel started last, or none.</summary>
+    public SoundPlayer? soundPlayer;
+
+    PlayerController? _hero;
+
+    protected override void Awake()
+    {
+        data ??= AudioCatalogues.music;
+        UIIntro.onGo.Add(PlayWorldMusic);
+    }
+
+    protected override void Start()
+    {
+        _hero = Game.player;
+        if (_hero == null) return;
+        _hero.states.end?.onEnterEvent.Add(PlayCompleteMusic);
+        _hero.states.end?.onExitEvent.Add(PlayWorldMusic);
+        _hero.states.abduction?.onEnterEvent.Add(FadeOnAbduction);
+    }
+
+    protected override void OnDestroy()
+    {
+        UIIntro.onGo.Remove(PlayWorldMusic);
+        if (_hero == null) return;
+        _hero.states.end?.onEnterEvent.Remove(PlayCompleteMusic);
+        _hero.states.end?.onExitEvent.Remove(PlayWorldMusic);
+        _hero.states.abduction?.onEnterEvent.Remove(FadeOnAbduction);
+    }
+
+    public void PlayWorldMusic()
+    {
+        soundPlayer?.Stop();
+        soundPlayer = AudioManager.Play(data?.Get(GameController.world));
+    }
+
+    public void PlayCompleteMusic()
+    {
+        soundPlayer?.Stop();
+        soundPlayer = AudioManager.Play(data?.Get(Music.LevelComplete));
+    }
+
+    public void StopAllMusic() => AudioManager.StopAllMusic();
+
+    void FadeOnAbduction()
+    {
+        if (soundPlayer?.source is { } s)
+        {
+            Tween.AudioVolume(s, 0f, ABDUCTION_FADE).SetEase(Ease.Linear);
+            Tween.AudioPitch(s, 1f, ABDUCTION_FADE).SetEase(Ease.Linear);
+        }
+        Invoke(StopAllMusic, ABDUCTION_FADE);
+    }
+}

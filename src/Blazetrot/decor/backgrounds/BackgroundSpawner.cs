@@ -1,0 +1,35 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>
+/// Puts the level's world background under the camera before the first frame, so it travels with the view and
+/// its layers only add their own relative shift.
+/// </summary>
+public sealed class BackgroundSpawner : Component
+{
+    /// <summary>The backgrounds of the worlds.</summary>
+    public BackgroundDataObject? data;
+
+    protected override void Start()
+    {
+        var template = data?.Get(GameController.world);
+        if (template != null) Spawn(template);
+    }
+
+    /// <summary>
+    /// Copies <paramref name="template"/> at the camera's position, as a child of the level camera (or of the main
+    /// camera in a scene without one); null when there is no camera.
+    /// </summary>
+    public static GameObject? Spawn(GameObject template)
+    {
+        Transform? cam = Game.camera is { alive: true } c ? c.transform : Camera.main?.transform;
+        if (cam == null)
+        {
+            Log.Warning($"BackgroundSpawner: no camera to hang \"{template.name}\" from; no background");
+            return null;
+        }
+        var p = cam.position;
+        return GameObject.Instantiate(template, new Vec3(p.x, p.y, 0f), cam);
+    }
+}

@@ -1,0 +1,29 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>The run's time on the heads-up display, as "65:25", following every change.</summary>
+public sealed class UITime : Component
+{
+    Text? _text;
+    Action<float>? _onChanged;
+    float _shown = -1f;
+
+    protected override void Awake()
+    {
+        _text = GetComponent<Text>();
+        _onChanged = OnTimeChanged;
+        ScoreManager.onTimeChanged.Add(_onChanged);
+        OnTimeChanged(ScoreManager.time);
+    }
+
+    protected override void OnDestroy() { if (_onChanged != null) ScoreManager.onTimeChanged.Remove(_onChanged); }
+
+    void OnTimeChanged(float t)
+    {
+        // The time changes every frame; the text only when the hundredths do.
+        if (_text == null || t == _shown) return;
+        _shown = t;
+        _text.text = TimeFormat.Clock(t);
+    }
+}

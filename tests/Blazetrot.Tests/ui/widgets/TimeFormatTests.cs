@@ -1,0 +1,22 @@
+namespace Blazetrot.Tests.UI.Widgets;
+
+public class TimeFormatTests
+{
+    [Theory]
+    [InlineData(7.25f, "07.25", "07:25")]
+    [InlineData(12.5f, "12.50", "12:50")]
+    [InlineData(65.25f, "65.25", "65:25")]
+    [InlineData(0f, "00.00", "00:00")]
+    [InlineData(123.456f, "123.46", "123:46")]
+    public void Results_keep_the_point_the_display_shows_a_colon(float t, string results, string display)
+    {
+        Assert.Equal(results, TimeFormat.Seconds(t));
+        Assert.Equal(display, TimeFormat.Clock(t));
+    }
+
+    [Theory]
+    [InlineData(90061f, "01:01:01")] // a day, an hour, a minute and a second: the day is not shown
+    [InlineData(59f, "00:00:59")]
+    [InlineData(3600f, "01:00:00")]
+    public void Lifetime_times_show_hours_of_the_day(float t, string shown) => Assert.Equal(shown, TimeFormat.FormatTime(t));
+}
