@@ -12,7 +12,7 @@ public static class FuzzBench
     public const int DEFAULT_INPUTS = 100_000;
 
     /// <summary>The figures of one run.</summary>
-    public sealed record Report(int inputs, int loaders, IReadOnlyList<FuzzRun.Failure> failures, IReadOnlyDictionary<string, (int loaded, int refused)> tally)
+    public sealed record Report(int inputs, int loaders, IReadOnlyList<FuzzRun.Failure> failures, IReadOnlyDictionary<string, (int loaded, int refused)> tally, IReadOnlyDictionary<string, TimeSpan> time)
     {
         public override string ToString() => $"fuzz inputs={inputs} loaders={loaders} failures={failures.Count}";
     }
@@ -28,7 +28,8 @@ public static class FuzzBench
         }
         var clock = Stopwatch.StartNew();
         var report = Fuzz(inputs, seed, Console.Out);
-        foreach (var (name, (loaded, refused)) in report.tally) Console.WriteLine($"  {name,-22} loaded={loaded} refused={refused}");
+        foreach (var (name, (loaded, refused)) in report.tally)
+            Console.WriteLine($"  {name,-26} loaded={loaded} refused={refused} ms={report.time.GetValueOrDefault(name).TotalMilliseconds:0}");
         var folder = Path.Combine(Environment.CurrentDirectory, "fuzz-failures");
         for (int i = 0; i < report.failures.Count; i++)
         {
@@ -60,7 +61,7 @@ public static class FuzzBench
                 run.Run(loaders, Math.Min(STEP, inputs - done), seed + done);
                 if (inputs > STEP) progress?.WriteLine($"fuzz: {run.inputs} inputs, {run.failures.Count} failures");
             }
-            return new Report(run.inputs, loaders.Count, run.failures, run.tally);
+            return new Report(run.inputs, loaders.Count, run.failures, run.tally, run.time);
         }
         finally { FuzzHost.CleanUp(); }
     }

@@ -10,36 +10,45 @@ namespace Blazetrot.Bench;
 public static class FuzzLoaders
 {
     /// <summary>The asset files the game reads with <see cref="Resources"/>, by the class they are read into.</summary>
-    static readonly (string asset, Func<object?> load)[] Assets =
+    static readonly (string asset, Func<string, object?> load)[] Assets =
     [
-        ("CameraTuning", () => Resources.Load<CameraTuning>("CameraTuning")),
-        ("ControlScheme", () => Resources.Load<Corvane.Input.ControlScheme>("ControlScheme")),
-        ("FarmBackdrop", () => Resources.Load<Backdrop>("FarmBackdrop")),
-        ("Globals", () => Resources.Load<Globals>("Globals")),
-        ("LevelTimes", () => Resources.Load<LevelTimes>("LevelTimes")),
-        ("PhysicsSettings", () => Resources.Load<PhysicsSettings>("PhysicsSettings")),
-        ("PlayerTuning", () => Resources.Load<PlayerTuning>("PlayerTuning")),
+        ("CameraTuning", n => Resources.Load<CameraTuning>(n)),
+        ("ControlScheme", n => Resources.Load<Corvane.Input.ControlScheme>(n)),
+        ("Globals", n => Resources.Load<Globals>(n)),
+        ("LevelTimes", n => Resources.Load<LevelTimes>(n)),
+        ("PhysicsSettings", n => Resources.Load<PhysicsSettings>(n)),
+        ("PlayerTuning", n => Resources.Load<PlayerTuning>(n)),
+        ("PickupTuning", n => Resources.Load<PickupTuning>(n)),
+        ("RankDataObject", n => Resources.Load<RankDataObject>(n)),
+        ("WorldDataObject", n => Resources.Load<WorldDataObject>(n)),
+        ("SoundDataObject", n => Resources.Load<SoundDataObject>(n)),
+        ("MusicDataObject", n => Resources.Load<MusicDataObject>(n)),
+        (BackgroundDataObject.ASSET, n => Resources.Load<BackgroundDataObject>(n)),
+        // Every other "...Background" asset is a background layout.
+        ("*Background", n => Resources.Load<BackgroundLayout>(n)),
     ];
+
+    static Func<string, object?>? LoaderOf(string asset) =>
+        Assets.FirstOrDefault(a => a.asset == asset).load ?? (asset.EndsWith("Background", StringComparison.Ordinal) ? Assets.First(a => a.asset == "*Background").load : null);
 
     /// <summary>The loaders, seeded from <paramref name="data"/> (the game's data folder) and <paramref name="fixtures"/> when given.</summary>
     public static List<FuzzLoader> All(string data, string? fixtures)
     {
         var content = FuzzHost.contentPath;
-        // The real content under the fuzz folder, so that a level scene finds its scene list and tuning.
-        File.Copy(Path.Combine(data, "scenes.json"), Path.Combine(content, "scenes.json"), true);
-        foreach (var f in Directory.GetFiles(Path.Combine(data, "assets"), "*.json")) File.Copy(f, Path.Combine(content, "assets", Path.GetFileName(f)), true);
-        foreach (var f in Directory.GetFiles(Path.Combine(data, "animations"), "*.json")) File.Copy(f, Path.Combine(content, "animations", Path.GetFileName(f)), true);
-        foreach (var f in Directory.GetFiles(Path.Combine(data, "art"), "*.svg", SearchOption.AllDirectories))
+        // The real content under the fuzz folder, so that a level scene finds everything it needs but the map.
+        foreach (var f in Directory.GetFiles(data, "*", SearchOption.AllDirectories))
         {
-            var to = Path.Combine(content, "art", Path.GetRelativePath(Path.Combine(data, "art"), f));
+            var to = Path.Combine(content, Path.GetRelativePath(data, f));
             Directory.CreateDirectory(Path.GetDirectoryName(to)!);
             File.Copy(f, to, true);
         }
+        foreach (var f in Directory.GetFiles(Path.Combine(content, "levels"), "*.tmj")) File.Delete(f);
 
         var list = new List<FuzzLoader>();
         var levels = Files(Path.Combine(data, "levels"), "*.tmj");
         var maps = levels.Concat(fixtures != null ? Files(fixtures, "*.tmj") : []).ToList();
-        var mapPath = Path.Combine(content, "levels", "Forest 1.tmj");
+        // Written as the Farm's map: the shipped level in its own world, so its world's effects are there.
+        var mapPath = Path.Combine(content, "levels", "Farm.tmj");
         list.Add(new FuzzLoader
         {
             name = "map", seeds = maps, path = mapPath, mustName = mapPath,
@@ -54,8 +63,8 @@ public static class FuzzLoaders
             {
                 var host = FuzzHost.Fresh();
                 GameSetup.Install();
-                SceneManager.LoadNow("Forest 1");
-                host.Run(20);
+                SceneManager.LoadNow("Farm");
+                host.Run(5);
             },
         });
 
@@ -103,22 +112,19 @@ public static class FuzzLoaders
             },
         });
 
-        foreach (var (asset, load) in Assets)
+        foreach (var file in Directory.GetFiles(Path.Combine(data, "assets"), "*.json").OrderBy(f => f, StringComparer.Ordinal))
         {
-            var file = Path.Combine(data, "assets", asset + ".json");
-            if (!File.Exists(file)) continue;
+            var asset = Path.GetFileNameWithoutExtension(file);
+            if (asset == Bindings.ASSET) continue;
+            // A new asset file needs its class added above; until then it is named, not silently left out.
+            if (LoaderOf(asset) is not { } load) { Console.Error.WriteLine($"fuzz: no loader for the asset {asset}; add its class to FuzzLoaders"); continue; }
             list.Add(new FuzzLoader
             {
                 name = "asset " + asset, seeds = [File.ReadAllBytes(file)], path = Path.Combine(content, "assets", asset + ".json"), mustName = asset + ".json", restore = File.ReadAllBytes(file),
-                load = _ => { Resources.UnloadUnusedAssets(); load(); },
+                // A catalogue asset names other files (sound definitions); a fault found there names that file.
+                orNames = content,
+                load = _ => { Resources.UnloadUnusedAssets(); load(asset); },
             });
-        }
-
-        // A new asset file needs its class added above; until then it is named, not silently left out.
-        foreach (var f in Directory.GetFiles(Path.Combine(data, "assets"), "*.json"))
-        {
-            var asset = Path.GetFileNameWithoutExtension(f);
-            if (asset != Bindings.ASSET && !Assets.Any(a => a.asset == asset)) Console.Error.WriteLine($"fuzz: no loader for the asset {asset}; add its class to FuzzLoaders");
         }
 
         var animationPath = Path.Combine(content, "animations", "fuzz.json");
@@ -147,8 +153,34 @@ public static class FuzzLoaders
             load = _ => SvgRasterizer.Rasterize(File.ReadAllBytes(svgPath), 48, 48).Dispose(),
         });
 
+        AddAudio(list, data, "sounds", (file, json) =>
+        {
+            var def = SynthDefinitions.ReadSound(file, json);
+            // Rendered when short enough to hear in a game; a longer one is still measured.
+            if (SoundRenderer.Frames(def) <= SynthVoice.SAMPLE_RATE * 10) SoundRenderer.Render(def, out _);
+        });
+        AddAudio(list, data, "music", (file, json) =>
+        {
+            var def = SynthDefinitions.ReadMusic(file, json);
+            if (MusicRenderer.Frames(def) <= SynthVoice.SAMPLE_RATE * 2) MusicRenderer.Render(def, out _);
+        });
+
         list.Add(FuzzCommandLine.Loader());
         return list;
+    }
+
+    static void AddAudio(List<FuzzLoader> list, string data, string kind, Action<string, string> read)
+    {
+        var folder = Path.Combine(data, AudioLibrary.FOLDER, kind);
+        if (!Directory.Exists(folder)) return;
+        var path = Path.Combine(FuzzHost.contentPath, AudioLibrary.FOLDER, kind, "fuzz.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        list.Add(new FuzzLoader
+        {
+            name = "audio " + kind, seeds = Files(folder, "*.json"), path = path, mustName = path,
+            isRefusal = e => e is SynthDefinitionException,
+            load = _ => read(path, File.ReadAllText(path)),
+        });
     }
 
     static void AddSave(List<FuzzLoader> list, string fileName, byte[] plain, byte[] sample, Action use)

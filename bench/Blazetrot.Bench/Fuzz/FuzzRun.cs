@@ -24,6 +24,8 @@ public sealed class FuzzRun
     public IReadOnlyList<Failure> failures => _failures;
     /// <summary>Per loader: inputs that loaded cleanly, and inputs refused (thrown or logged) in the loader's words.</summary>
     public readonly Dictionary<string, (int loaded, int refused)> tally = new();
+    /// <summary>Per loader: the time its inputs took.</summary>
+    public readonly Dictionary<string, TimeSpan> time = new();
     public int inputs { get; private set; }
 
     /// <summary>Runs <paramref name="count"/> inputs spread over <paramref name="loaders"/> in turn.</summary>
@@ -63,6 +65,7 @@ public sealed class FuzzRun
             return $"no answer after {HANG.TotalSeconds:0} s (hang)";
         }
         clock.Stop();
+        time[loader.name] = time.GetValueOrDefault(loader.name) + clock.Elapsed;
         allocated = GC.GetTotalAllocatedBytes() - allocated;
         if (loader.restore != null) File.WriteAllBytes(loader.path, loader.restore);
         loader.cleanUp?.Invoke();
@@ -78,7 +81,7 @@ public sealed class FuzzRun
         foreach (var e in _log)
         {
             if (e.level == LogLevel.Info) continue;
-            if (loader.mustName != null && !e.message.Contains(loader.mustName)) return $"logged without naming {loader.mustName}: {FirstLine(e.message)}";
+            if (loader.mustName != null && !e.message.Contains(loader.mustName) && !(loader.orNames != null && e.message.Contains(loader.orNames))) return $"logged without naming {loader.mustName}: {FirstLine(e.message)}";
             if (e.message.Contains("System.") || e.message.Contains("   at ")) return $"logged .NET internals: {FirstLine(e.message)}";
         }
         if (clock.Elapsed > SLOW) return $"took {clock.Elapsed.TotalSeconds:0.0} s";

@@ -97,6 +97,12 @@ public static class AudioLibrary
             e.error = $"{file}: the definition cannot be read ({(ex is FileNotFoundException or DirectoryNotFoundException ? "no such file" : ex.Message)})";
             return e;
         }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException)
+        {
+            // A clip name from a damaged catalogue asset can hold characters no file name may.
+            e.error = $"{file}: \"{name}\" is not a name a definition file can have";
+            return e;
+        }
         bool music = name.StartsWith("music/", StringComparison.Ordinal);
         try
         {
