@@ -83,6 +83,17 @@ public class SynthTests
     }
 
     [Fact]
+    public void A_clip_name_no_file_can_have_is_logged_as_a_fault_of_that_name_and_plays_silence()
+    {
+        // Found by the fuzz harness: a damaged sound catalogue asset named a clip with a NUL in it, and the game threw.
+        CoreHost.Create();
+        var log = CoreHost.CollectLog();
+        var clip = AudioLibrary.Clip("sounds/Jum\0p");
+        Assert.All(clip.data, s => Assert.Equal(0f, s));
+        Assert.Contains("\"sounds/Jum\0p\" is not a name a definition file can have", Assert.Single(log, e => e.level == LogLevel.Error).message);
+    }
+
+    [Fact]
     public void Rendered_samples_come_back_from_the_cache_by_content_hash()
     {
         var folder = Path.Combine(Path.GetTempPath(), "bt-synth-cache", Guid.NewGuid().ToString("N"));
