@@ -72,7 +72,7 @@ public sealed class DesktopApp
                 renderer = new RaylibRenderDevice(art);
                 input = new RaylibInputDevice();
             }
-            var platform = new DesktopPlatform(() => window != null ? rate : 0);
+            var platform = new DesktopPlatform(() => window != null ? rate : 0) { window = window };
             var host = new EngineHost(new HostOptions
             {
                 seed = seed,

@@ -18,6 +18,21 @@ public sealed class DesktopPlatform : IPlatformServices
 
     public void Quit() => quitRequested = true;
 
+    /// <summary>The window the display settings act on; none when headless.</summary>
+    public GameWindow? window;
+
+    public bool fullscreen
+    {
+        get => window?.fullscreen ?? false;
+        set { if (window != null && window.fullscreen != value) window.ToggleFullscreen(); }
+    }
+
+    public bool vsync
+    {
+        get => window?.vsync ?? true;
+        set { if (window != null) window.vsync = value; }
+    }
+
     public void OpenBrowser(string url)
     {
         // The address is one argument of the opener, never part of a shell command line.

@@ -44,7 +44,13 @@ public sealed class LogSink : IDisposable
     public string path { get; }
 
     /// <summary>Subscribes to the engine log (after the host is created, which clears the listeners).</summary>
-    public void Attach() => Log.onMessage.Add(Write);
+    public void Attach()
+    {
+        _write ??= Write;
+        Log.onMessage.Add(_write);
+    }
+
+    Action<LogEntry>? _write;
 
     /// <summary>Writes one entry.</summary>
     public void Write(LogEntry e)
@@ -62,5 +68,10 @@ public sealed class LogSink : IDisposable
         return string.IsNullOrEmpty(e.stackTrace) ? line : line + Environment.NewLine + e.stackTrace.TrimEnd();
     }
 
-    public void Dispose() => _file?.Dispose();
+    /// <summary>Lets go of the log, then closes the file: a later entry must not reach a closed file.</summary>
+    public void Dispose()
+    {
+        if (_write != null) Log.onMessage.Remove(_write);
+        _file?.Dispose();
+    }
 }

@@ -26,13 +26,14 @@ public sealed class GameWindow : IDisposable
         var w = new GameWindow(dataDir, settings);
         // Raylib's own notes go to standard output; the game's log says what matters (a silent device, for one).
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(settings.vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.width, settings.height, "Blazetrot");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
         w._open = true;
         Raylib.SetWindowMinSize(WindowSettings.MIN_WIDTH, WindowSettings.MIN_HEIGHT);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "close"
         Rlgl.DisableBackfaceCulling();
+        GamepadMappings.Load(Path.Combine(App.contentPath, GamepadMappings.FILE));
         if (settings.fullscreen) Raylib.ToggleBorderlessWindowed();
         w.SyncScreen();
         return w;
@@ -46,6 +47,18 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>True in fullscreen.</summary>
     public bool fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Whether buffer swaps wait for the display (the frame rate cap paces frames either way).</summary>
+    public bool vsync
+    {
+        get => _settings.vsync;
+        set
+        {
+            _settings.vsync = value;
+            if (value) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+    }
 
     /// <summary>The refresh rate of the window's monitor, 0 when unknown.</summary>
     public int refreshRate => _open ? Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()) : 0;

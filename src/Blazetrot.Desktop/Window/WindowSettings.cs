@@ -20,6 +20,7 @@ public sealed class WindowSettings
     public int width = DEFAULT_WIDTH;
     public int height = DEFAULT_HEIGHT;
     public bool fullscreen;
+    public bool vsync = true;
 
     /// <summary>Reads the settings in <paramref name="dataDir"/>; defaults (with a warning naming the file and the fault) when damaged.</summary>
     public static WindowSettings Load(string dataDir)
@@ -46,6 +47,7 @@ public sealed class WindowSettings
                 "width" => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out s.width),
                 "height" => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out s.height),
                 "fullscreen" => bool.TryParse(value, out s.fullscreen),
+                "vsync" => bool.TryParse(value, out s.vsync),
                 _ => false,
             };
             if (!ok)
@@ -71,7 +73,7 @@ public sealed class WindowSettings
             Directory.CreateDirectory(dataDir);
             var temp = path + ".tmp";
             File.WriteAllText(temp, string.Create(CultureInfo.InvariantCulture,
-                $"width = {width}\nheight = {height}\nfullscreen = {(fullscreen ? "true" : "false")}\n"));
+                $"width = {width}\nheight = {height}\nfullscreen = {(fullscreen ? "true" : "false")}\nvsync = {(vsync ? "true" : "false")}\n"));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

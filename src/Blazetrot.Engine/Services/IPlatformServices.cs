@@ -9,4 +9,8 @@ public interface IPlatformServices
     int displayRefreshRate { get; }
     /// <summary>Called when the game asks to quit.</summary>
     void Quit();
+    /// <summary>Whether the game fills the screen; hosts without a window keep false.</summary>
+    bool fullscreen { get => false; set { } }
+    /// <summary>Whether frames wait for the display's refresh; hosts without a window keep true.</summary>
+    bool vsync { get => true; set { } }
 }

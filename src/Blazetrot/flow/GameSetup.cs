@@ -32,6 +32,7 @@ public static class GameSetup
         Corvane.Audio.AudioClipName.resolve = AudioLibrary.Clip;
         HeroLevelPart.Register();
 
+        FrontendScenes.Register();
         SceneManager.RegisterBuilder(SceneNames.BOOT, static _ => new GameObject("Boot").AddComponent<BootScene>());
         SceneManager.RegisterResolver(static name => WorldIdentifier.IsLevelScene(name) && LevelScene.HasMap(name) ? LevelScene.Build : null);
         SceneManager.RegisterResolver(static name => SceneManager.catalogue.IndexOf(name) >= 0

@@ -18,6 +18,7 @@ public static class LevelRig
         BackgroundLevelPart.Build,
         HudBuilder.Build,
         LevelPanels.Build,
+        LevelPanels.BuildIntro,
         AudioLevelPart.Build,
     };
 

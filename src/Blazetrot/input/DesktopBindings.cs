@@ -3,7 +3,7 @@ using Blazetrot.Engine;
 namespace Blazetrot;
 
 /// <summary>
-/// Raises the input manager's request flags on the frame a bound key or gamepad button goes down. Runs before the
+/// Raises the input manager's request flags (the player's own bindings, else the asset) on the frame a bound key or gamepad button goes down. Runs before the
 /// input manager, so the press is delivered in the same frame. Unknown names in the bindings asset are logged and skipped.
 /// </summary>
 [ExecutionOrder(-110)]
@@ -16,7 +16,7 @@ public sealed class DesktopBindings : Component
     /// <summary>The bindings in use (the asset, or the defaults when it is missing).</summary>
     public Bindings? bindings;
 
-    protected override void Awake() => Apply(bindings ?? Resources.LoadOrCreate<Bindings>(Bindings.ASSET));
+    protected override void Awake() => Apply(bindings ?? BindingsStore.current);
 
     /// <summary>Takes a new set of bindings (used on load and after a rebind).</summary>
     public void Apply(Bindings b)

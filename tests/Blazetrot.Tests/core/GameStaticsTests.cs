@@ -14,12 +14,16 @@ public class GameStaticsTests
         {
             CameraFactory.Create(Vec2.zero);
             new GameObject("Score").AddComponent<ScoreManager>();
+            var panels = UIKit.Canvas("Panels").transform;
+            UIScanLines.Create(panels);
+            LevelPanels.BuildPause(panels);
         });
         ScoreManager.onPeppersChanged.Add(_ => heard++);
         ScoreManager.peppers = 5;
         ScoreManager.time = 12f;
         LevelObjectFactories.Register("Leftover", static (o, b) => b.NewObject(o));
         UIPause.Toggle();
+        Assert.True(UIPause.isShowing);
         ModalBackdrop.Set(true);
         UIMenuTiles.moveToIndex = 3;
         Inputs.jump.Update(true);
@@ -33,7 +37,8 @@ public class GameStaticsTests
         Assert.Equal(1, heard); // the old host's listener is gone
         Assert.Null(LevelObjectFactories.Find("Leftover"));
         Assert.NotNull(LevelObjectFactories.Find(LevelClassNames.POINT)); // the built-in builders stay
-        Assert.False(UIPause.isOpen);
+        Assert.False(UIPause.isShowing);
+        Assert.Null(UIPause.instance);
         Assert.Null(UIScanLines.instance);
         Assert.False(UIScanLines.active);
         Assert.Equal(-1, UIMenuTiles.moveToIndex);

@@ -27,5 +27,6 @@ public class TuningDefaultsTests
         AgreeWithData<PhysicsSettings>(PhysicsSettings.ASSET);
         AgreeWithData<Globals>("Globals");
         AgreeWithData<Bindings>(Bindings.ASSET);
+        AgreeWithData<PanelTuning>(PanelTuning.ASSET);
     }
 }

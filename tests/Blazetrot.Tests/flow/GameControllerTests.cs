@@ -23,6 +23,9 @@ public class GameControllerTests
             go.AddComponent<GameController>();
             go.AddComponent<CheckpointManager>();
             new GameObject("Input").AddComponent<InputManager>();
+            var panels = UIKit.Canvas("Level Panels").transform;
+            UIScanLines.Create(panels);
+            LevelPanels.BuildPause(panels);
         });
         SceneManager.LoadNow(scene);
         return host;
@@ -54,18 +57,20 @@ public class GameControllerTests
     {
         var host = LevelHost("Forest 2", out var input);
         ModalBackdrop.Set(scanLines);
-        UIIntro.active = intro;
+        if (intro) LevelPanels.BuildIntro(UIKit.Canvas("Intro").transform);
+        host.Step();
+        Assert.Equal(intro, UIIntro.active);
         var frozen = new Frozen();
         SuspensionManager.Register(frozen);
 
         Game.input!.pause = true;
         host.Step();
-        Assert.Equal(opens, UIPause.isOpen);
+        Assert.Equal(opens, UIPause.isShowing);
         Assert.Equal(opens, frozen.isSuspended);
 
         input.Hold(Key.Escape);
         host.Step();
-        Assert.False(UIPause.isOpen); // Escape toggles it back (or still does nothing)
+        Assert.False(UIPause.isShowing); // the panel's own Escape closes it (or nothing opened)
     }
 
     [Fact]
@@ -126,7 +131,7 @@ public class GameControllerTests
         input.Hold(Key.Escape);
         host.Step();
         Assert.Equal(0, frozen.resets);
-        Assert.False(UIPause.isOpen);
+        Assert.False(UIPause.isShowing);
 
         hero.states.abduction.Deactivate();
         host.Step(); // the restart raised above was delivered; a new press needs a frame up in between

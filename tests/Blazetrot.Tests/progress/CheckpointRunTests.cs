@@ -105,7 +105,7 @@ public class CheckpointRunTests
         rig.Step();
         rig.keys.Release(Key.Escape);
         Assert.False(UICheckpoint.instance.interactable);
-        Assert.False(UIPause.isOpen); // the backdrop is up: Escape belongs to the panel
+        Assert.False(UIPause.isShowing); // the backdrop is up: Escape belongs to the panel
         rig.Step(LoopRig.Frames(0.25f) + 1);
         Assert.Null(CheckpointManager.queued);
         rig.StepUntil(() => !rig.states.dead!.active, LoopRig.Frames(1f) + 5, "the restart");

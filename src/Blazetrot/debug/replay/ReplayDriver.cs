@@ -31,6 +31,8 @@ public sealed class ReplayDriver : Component
 
     protected override void Update()
     {
+        // Level frames start when the intro lets the level go.
+        if (UIIntro.holding) return;
         frame++;
         _updatedOnFrame = Time.frameCount;
         var input = Game.input;

@@ -13,6 +13,8 @@ public static class ReplayProbe
     public const int STALL_FRAMES = 45;
     /// <summary>Least distance the hero must cover in <see cref="STALL_FRAMES"/> frames to count as going somewhere.</summary>
     public const float STALL_DISTANCE = 0.1f;
+    /// <summary>Frames a level's intro may hold it before the probe counts them against the run.</summary>
+    public const int MAX_INTRO_FRAMES = 600;
 
     /// <summary>How a probed run ended.</summary>
     public enum End { Finished, Died, Stalled, Timeout }
@@ -41,9 +43,12 @@ public static class ReplayProbe
         int takeoff = 0;
         bool wasGrounded = true;
         int activeFor = 0;
+        int held = 0;
         for (int i = 0; i < budget; i++)
         {
             host.Step();
+            // The level's frames start when its intro lets it go.
+            if (driver.frame < 0 && held++ < MAX_INTRO_FRAMES) { i--; continue; }
             var hero = Game.player;
             if (hero == null || !hero.alive) continue;
             at = hero.position;

@@ -3,29 +3,26 @@ using Blazetrot.Engine;
 namespace Blazetrot;
 
 /// <summary>
-/// Makes an on-screen button jolt when touched and when its edit is cancelled: it snaps to a fifth of its size and
-/// springs back elastically over one second. Disabled while at rest.
+/// The squash of an on-screen control: it springs when touched and when its edit is cancelled. It answers the
+/// on-screen button on its object or above it, not a <see cref="UIButton"/>.
 /// </summary>
-public class UIControlButtonSquash : Component
+public class UIControlButtonSquash : UIButtonSquash
 {
-    /// <summary>The size a touch snaps the button to, as a fraction of its own.</summary>
-    public const float SQUASHED_SCALE = 0.2f;
     /// <summary>Seconds the spring takes to settle.</summary>
     public const float SPRING_TIME = 1f;
 
-    /// <summary>Progress of the spring, 0 to 1.</summary>
-    public float activeTime = 1f;
-
-    UIControlButtonBase? _button;
+    UIControlButtonBase? _control;
+    Action? _squash;
 
     /// <inheritdoc/>
     protected override void Awake()
     {
-        _button = gameObject.GetComponentInParent<UIControlButtonBase>(includeInactive: true);
-        if (_button != null)
+        _control = gameObject.GetComponentInParent<UIControlButtonBase>(includeInactive: true);
+        _squash = Squash;
+        if (_control != null)
         {
-            _button.onPressed.Add(Squash);
-            if (_button is UIControlButton slot) slot.onAssignReset.Add(Squash);
+            _control.onPressed.Add(_squash);
+            if (_control is UIControlButton slot) slot.onAssignReset.Add(_squash);
         }
         else Log.Warning($"UIControlButtonSquash on {gameObject.name}: no on-screen button on it or above it; it never springs");
         enabled = false;
@@ -34,26 +31,16 @@ public class UIControlButtonSquash : Component
     /// <inheritdoc/>
     protected override void OnDestroy()
     {
-        if (_button == null) return;
-        _button.onPressed.Remove(Squash);
-        if (_button is UIControlButton slot) slot.onAssignReset.Remove(Squash);
-        _button = null;
+        if (_control == null || _squash == null) return;
+        _control.onPressed.Remove(_squash);
+        if (_control is UIControlButton slot) slot.onAssignReset.Remove(_squash);
+        _control = null;
     }
 
-    /// <summary>Starts the spring from the squashed size (again, when it is still springing).</summary>
-    public void Squash()
+    /// <summary>Snaps to the squashed size at once and springs back.</summary>
+    public override void Squash()
     {
-        activeTime = 0f;
+        base.Squash();
         transform.localScale = Vec3.one * SQUASHED_SCALE;
-        enabled = true;
-    }
-
-    /// <inheritdoc/>
-    protected override void Update()
-    {
-        activeTime = MathF.Min(activeTime + Time.deltaTime / SPRING_TIME, 1f);
-        float s = Easing.Evaluate(Ease.OutElastic, SQUASHED_SCALE, 1f, activeTime);
-        transform.localScale = new Vec3(s, s, 1f);
-        if (activeTime >= 1f) enabled = false;
     }
 }

@@ -32,7 +32,7 @@ public class UIEditModeBar : Component
     public void Refresh()
     {
         bool editing = owner != null && owner.isEditMode;
-        SetShown(enterButton, !editing && UIPause.isOpen);
+        SetShown(enterButton, !editing && UIPause.isShowing);
         SetShown(acceptButton, editing);
         SetShown(resetButton, editing);
         SetShown(pauseButton, !editing);

@@ -11,9 +11,6 @@ public class UIOnScreenButtons : Component
     /// <summary>The number of control slots.</summary>
     public const int SLOT_COUNT = 4;
 
-    /// <summary>Fired where the menu-accept sound plays (entering, cycling, accepting, resetting); the sound
-    /// catalogue subscribes to it.</summary>
-    public static readonly Callback onMenuAccept = Callback.WithEmpty();
 
     /// <summary>The layout editor is open.</summary>
     public bool isEditMode;
@@ -114,7 +111,6 @@ public class UIOnScreenButtons : Component
     public static void PlayAccept()
     {
         AudioClipManager.Play(Sounds.Menu_Accept);
-        onMenuAccept.Invoke();
     }
 
     bool LayoutUsable(int[] controls)

@@ -37,6 +37,8 @@ public static class UICheckpointBuilder
         var free = UIBuild.Button(buttons, "Free", "ui/button", "Free", new Vec2(0f, 0f), ButtonSize, null);
         var over = UIBuild.Button(buttons, "StartOver", "ui/button", "Start over", new Vec2(310f, 0f), ButtonSize, null, 40f);
 
+        // The arrow keys, Enter and the gamepad work the buttons; the focus starts on the free choice (paying may be off).
+        content.gameObject.AddComponent<UIFocusGroup>().defaultButton = free;
         content.gameObject.SetActive(false);
         var panel = root.gameObject.AddComponent<UICheckpoint>();
         pay.onPress = panel.SpendPeppers;

@@ -67,6 +67,8 @@ public static class UIEndBuilder
         for (int i = 0; i < 3; i++)
             UIBuild.Picture(stars, "Star" + i, "ui/star_full", StarAt[i], StarSize).gameObject.SetActive(false);
 
+        // The arrow keys, Enter and the gamepad work the three buttons; the focus starts on Next.
+        content.gameObject.AddComponent<UIFocusGroup>().defaultButton = next;
         content.gameObject.SetActive(false);
         // Last, so that the panel finds every part when it wakes at once (outside a scene build).
         var panel = root.gameObject.AddComponent<UIEnd>();

@@ -4,7 +4,8 @@ namespace Blazetrot;
 
 /// <summary>
 /// The interface's button: it answers the touch going down (not its release), runs its bound action and then its
-/// code listeners, and can be switched to a disabled look that ignores touches.
+/// code listeners, and can be switched to a disabled look that ignores touches. The keyboard and the gamepad reach
+/// it through <see cref="UIFocusGroup"/>, which calls <see cref="Press"/>.
 /// </summary>
 public class UIButton : Component, IPointerDownHandler
 {
@@ -14,6 +15,8 @@ public class UIButton : Component, IPointerDownHandler
     public Sprite? disabledSprite;
     /// <summary>Whether presses are accepted.</summary>
     public bool active = true;
+    /// <summary>Whether the keyboard and gamepad focus can rest on it (paging arrows answer the arrow keys instead).</summary>
+    public bool focusable = true;
     /// <summary>The action bound to the button (a panel's Retry, say).</summary>
     public Action? onPress;
     /// <summary>The image on this object.</summary>
@@ -31,6 +34,9 @@ public class UIButton : Component, IPointerDownHandler
         SetActive(active);
     }
 
+    /// <summary>True when a press would be accepted now.</summary>
+    public bool accepts => active && isActiveAndEnabled;
+
     /// <inheritdoc/>
     public virtual void OnPointerDown(PointerEventData e)
     {
@@ -38,6 +44,14 @@ public class UIButton : Component, IPointerDownHandler
         onPress?.Invoke();
         onPressed.Invoke();
         e.Use();
+    }
+
+    /// <summary>A press from the keyboard or a gamepad; the same as a touch.</summary>
+    public void Press()
+    {
+        if (!accepts) return;
+        onPress?.Invoke();
+        onPressed.Invoke();
     }
 
     /// <summary>Enables the button (its own look).</summary>

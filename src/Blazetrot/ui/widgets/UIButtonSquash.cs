@@ -14,6 +14,7 @@ public class UIButtonSquash : Component
     UIButton? _button;
     Action? _squash;
 
+    /// <summary>Subscribes to the button on this object; derived squashes find their own button.</summary>
     protected override void Awake()
     {
         _button = GetComponent<UIButton>();
@@ -22,6 +23,7 @@ public class UIButtonSquash : Component
         enabled = false;
     }
 
+    /// <summary>Lets go of the button.</summary>
     protected override void OnDestroy() { if (_squash != null) _button?.onPressed.Remove(_squash); }
 
     /// <summary>Starts the spring from the squashed size (again, when it is still springing).</summary>

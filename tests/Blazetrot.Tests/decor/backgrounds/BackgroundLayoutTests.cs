@@ -78,6 +78,7 @@ public class BackgroundLayoutTests
         var bg = Assert.Single(SceneManager.FindAll<ParallaxBackground>());
         Assert.Same(camera.transform, bg.transform.parent!.parent);
         Assert.Equal(6, bg.layers.Length);
+        host.RunUntil(() => !UIIntro.holding, 400); // the level starts when its intro lets it go
         var start = camera.transform.position;
         host.Run(120); // the hero runs on by himself (short of the first pit, where a death would pan the camera back)
         Assert.True(camera.transform.position.x > start.x + 5f);

@@ -50,6 +50,9 @@ public sealed class ControlsRig : IDisposable
             new GameObject("Bindings").AddComponent<DesktopBindings>();
             new GameObject("Controller").AddComponent<GameController>();
             controls = OnScreenControls.Build();
+            var panels = UIKit.Canvas("Level Panels", LevelPanels.BACKDROP_ORDER).transform;
+            UIScanLines.Create(panels);
+            LevelPanels.BuildPause(panels);
         });
         SceneManager.LoadNow("Forest 1");
         Step(); // the first frame starts every component: the slots take their layout

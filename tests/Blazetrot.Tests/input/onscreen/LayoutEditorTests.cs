@@ -10,7 +10,7 @@ public class LayoutEditorTests
         var rig = new ControlsRig();
         Assert.False(rig.bar.enterButton!.gameObject.activeSelf); // only offered while paused
         UIPause.Toggle();
-        rig.Step();
+        rig.Step(10); // the backdrop slides in
         rig.Tap(rig.bar.enterButton!);
         Assert.True(rig.controls.isEditMode);
         return rig;
@@ -111,7 +111,7 @@ public class LayoutEditorTests
         rig.Tap(rig.controls.buttons[0]);
         rig.Tap(rig.bar.acceptButton!);
         UIPause.Toggle();
-        rig.Step();
+        rig.Step(12); // the backdrop slides out and the level resumes
         before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 30; i++) rig.folder.host.Step();
         long playing = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -159,11 +159,11 @@ public class LayoutEditorTests
 
         ModalBackdrop.Set(true);
         rig.Tap(pause);
-        Assert.False(UIPause.isOpen);
+        Assert.False(UIPause.isShowing);
 
         ModalBackdrop.Set(false);
         rig.Tap(pause);
-        Assert.True(UIPause.isOpen);
+        Assert.True(UIPause.isShowing);
         rig.Step();
         Assert.True(rig.bar.enterButton!.gameObject.activeSelf);
         UIPause.Toggle();

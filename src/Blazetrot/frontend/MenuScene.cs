@@ -1,0 +1,287 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>
+/// Builds the menu scene: the world backdrops with their two cameras, the world title and star count, the page of
+/// tiles with its arrows, the options, privacy and credits panels over the scan-line backdrop, and the place the
+/// game-services buttons will take.
+/// </summary>
+public static class MenuScene
+{
+    static readonly string[] BACKDROPS = { "farm", "forest", "robo", "desert", "toy", "graveyard", "stats" };
+    static readonly (string caption, UIStat.Stat stat)[] STATS =
+    {
+        ("Completion time", UIStat.Stat.CompletionTime), ("Rank", UIStat.Stat.Rank), ("Deaths", UIStat.Stat.DeathCount),
+        ("Peppers spent", UIStat.Stat.PeppersSpent), ("Time sliding", UIStat.Stat.SlidePercentage),
+        ("Time played", UIStat.Stat.TotalTime), ("UFOs", UIStat.Stat.UFOs),
+    };
+    const float TILE = 300f;
+
+    /// <summary>Builds it into the scene being built.</summary>
+    public static UIMenuTiles Build()
+    {
+        new GameObject("Menu").AddComponent<Menu>();
+        MenuMusicManager.Create(WorldDataObject.Load());
+        BuildCameras();
+
+        var canvas = UIKit.Canvas("Menu Canvas");
+        var root = canvas.transform;
+        var main = UIKit.Fill(root, "Main");
+        var focus = main.gameObject.AddComponent<UIFocusGroup>();
+
+        var titleBand = UIKit.Image(main.transform, "WorldTitle", "ui/caption_band", new Vec2(0.5f, 1f), new Vec2(0f, -30f), new Vec2(900f, 150f));
+        var title = UIKit.Label(titleBand.transform, "Text", "", 84f, UIKit.CENTRE, new Vec2(0f, 4f), new Vec2(860f, 140f), Rgba.white);
+        title.wrap = false;
+        title.gameObject.AddComponent<UIWorldName>();
+
+        var stars = UIKit.Image(main.transform, "StarCount", "ui/panel", new Vec2(0f, 1f), new Vec2(30f, -30f), new Vec2(330f, 110f));
+        UIKit.Image(stars.transform, "Star", "ui/star_full", new Vec2(0f, 0.5f), new Vec2(20f, 0f), new Vec2(80f, 80f));
+        var earned = UIKit.Label(stars.transform, "Earned", "", 50f, new Vec2(1f, 0.5f), new Vec2(-120f, 0f), new Vec2(120f, 80f), UIKit.INK, TextAnchor.MiddleRight);
+        earned.gameObject.AddComponent<UIStarCount>();
+        var total = UIKit.Label(stars.transform, "Total", "", 36f, new Vec2(1f, 0.5f), new Vec2(-8f, -4f), new Vec2(100f, 80f), UIKit.SOFT_INK, TextAnchor.MiddleLeft);
+        total.gameObject.AddComponent<UITotalStarCount>();
+
+        var container = UIKit.Fill(main.transform, "Tiles");
+        var tiles = container.gameObject.AddComponent<UIMenuTiles>();
+        BuildTutorialScreen(container.transform, tiles);
+        BuildLevelScreen(container.transform, tiles);
+        BuildStatsScreen(container.transform);
+
+        var left = UIKit.Button<UIButton>(main.transform, "LeftArrow", "ui/arrow_left", new Vec2(0f, 0.5f), new Vec2(40f, -40f), new Vec2(150f, 150f), tiles.Previous);
+        var right = UIKit.Button<UIButton>(main.transform, "RightArrow", "ui/arrow_right", new Vec2(1f, 0.5f), new Vec2(-40f, -40f), new Vec2(150f, 150f), tiles.Next);
+        left.focusable = right.focusable = false;
+        tiles.leftArrow = left.gameObject;
+        tiles.rightArrow = right.gameObject;
+        focus.onEdge = d => { if (d.x < 0f) tiles.Previous(); else if (d.x > 0f) tiles.Next(); };
+
+        // The game-services buttons (sign in, sign out, leaderboards) take this place.
+        UIKit.Rect(main.transform, "Social", new Vec2(0.5f, 0f), new Vec2(0f, 30f), new Vec2(600f, 120f));
+
+        UIScanLines.Create(root);
+        var privacy = BuildPrivacy(root);
+        var options = BuildOptions(root, privacy);
+        var credits = BuildCredits(root);
+        var optionsButton = UIKit.TextButton(main.transform, "Options", "Options", new Vec2(0f, 0f), new Vec2(30f, 30f), options.Show, 360f);
+        var creditsButton = UIKit.TextButton(main.transform, "Credits", "Credits", new Vec2(1f, 0f), new Vec2(-30f, 30f), credits.Show, 360f);
+        _ = optionsButton; _ = creditsButton;
+        var build = UIKit.Label(main.transform, "Build", "", 28f, new Vec2(1f, 1f), new Vec2(-30f, -20f), new Vec2(300f, 40f), UIKit.INK, TextAnchor.UpperRight);
+        build.gameObject.AddComponent<UIBuildNumber>();
+        return tiles;
+    }
+
+    static void BuildCameras()
+    {
+        var rig = new GameObject("MenuCameras");
+        for (int i = 0; i < 2; i++)
+        {
+            var cam = new GameObject(i == 0 ? "CamA" : "CamB", rig.transform).AddComponent<Camera>();
+            cam.orthographicSize = 6f;
+            cam.depth = i == 0 ? -10f : -5f;
+            cam.transform.position = new Vec3(0f, 0f, -10f);
+        }
+        rig.AddComponent<UIMenuCamera>();
+        for (int i = 0; i < BACKDROPS.Length; i++)
+        {
+            var sr = new GameObject("Backdrop " + BACKDROPS[i]).AddComponent<SpriteRenderer>();
+            sr.sprite = new Sprite("menu/backdrop_" + BACKDROPS[i], new Vec2(40f, 14f), new Vec2(0.5f, 0.5f));
+            sr.transform.position = UIMenuCamera.BackdropPosition(i);
+        }
+    }
+
+    static void BuildTutorialScreen(Transform container, UIMenuTiles tiles)
+    {
+        var screen = UIKit.Fill(container, "TutorialScreen");
+        var holder = UIKit.Rect(screen.transform, "Row", UIKit.CENTRE, new Vec2(0f, -20f), new Vec2(TILE * 1.4f, TILE * 1.4f));
+        Tile(holder.transform, "Tutorial", "menu/tile_tutorial", Vec2.zero, 1.4f, "Tutorial", tiles.LoadTutorial);
+    }
+
+    static void BuildLevelScreen(Transform container, UIMenuTiles tiles)
+    {
+        var screen = UIKit.Fill(container, "LevelScreen");
+        var grid = UIKit.Rect(screen.transform, "Grid", UIKit.CENTRE, new Vec2(0f, -30f), new Vec2(1200f, 760f));
+        for (int i = 0; i < 6; i++)
+        {
+            int level = i + 1;
+            var pos = new Vec2((i % 3 - 1) * 380f, i < 3 ? 190f : -210f);
+            Tile(grid.transform, "Level " + level, "menu/tile", pos, 1f, level.ToString(System.Globalization.CultureInfo.InvariantCulture), () => tiles.LoadWorld(level));
+        }
+    }
+
+    static UIMenuTile Tile(Transform parent, string name, string art, Vec2 pos, float scale, string caption, Action onClick)
+    {
+        var size = new Vec2(TILE, TILE) * scale;
+        var tile = UIKit.Button<UIMenuTile>(parent, name, art, UIKit.CENTRE, pos, size, onClick);
+        var timeRow = UIKit.Rect(tile.transform, "Time", new Vec2(0.5f, 0f), new Vec2(0f, 26f * scale), new Vec2(260f, 60f) * scale);
+        UIKit.Image(timeRow.transform, "Clock", "ui/clock", new Vec2(0f, 0.5f), new Vec2(10f, 0f), new Vec2(50f, 50f) * scale);
+        UIKit.Label(timeRow.transform, "Best", UIMenuTile.NO_TIME, 44f * scale, new Vec2(1f, 0.5f), new Vec2(-10f, 0f), new Vec2(190f, 60f) * scale, UIKit.INK, TextAnchor.MiddleRight).wrap = false;
+        UIKit.Label(tile.transform, "Caption", caption, 52f * scale, new Vec2(0.5f, 1f), new Vec2(0f, -20f * scale), new Vec2(260f, 70f) * scale, Rgba.white).wrap = false;
+        var sockets = UIKit.Rect(tile.transform, "Sockets", UIKit.CENTRE, new Vec2(0f, 10f * scale), new Vec2(260f, 80f) * scale);
+        var starRow = UIKit.Rect(tile.transform, "Stars", UIKit.CENTRE, new Vec2(0f, 10f * scale), new Vec2(260f, 80f) * scale);
+        for (int s = 0; s < 3; s++)
+        {
+            var at = new Vec2((s - 1) * 84f * scale, s == 1 ? 8f * scale : 0f);
+            UIKit.Image(sockets.transform, "Socket" + s, "ui/star_empty", UIKit.CENTRE, at, new Vec2(76f, 76f) * scale);
+            UIKit.Image(starRow.transform, "Star" + s, "ui/star_full", UIKit.CENTRE, at, new Vec2(76f, 76f) * scale);
+        }
+        return tile;
+    }
+
+    static void BuildStatsScreen(Transform container)
+    {
+        var screen = UIKit.Fill(container, "StatsScreen");
+        var panel = UIKit.Image(screen.transform, "Panel", "ui/panel", UIKit.CENTRE, new Vec2(0f, -20f), new Vec2(1100f, 740f));
+        for (int i = 0; i < STATS.Length; i++)
+        {
+            var (caption, stat) = STATS[i];
+            float y = 290f - i * 92f;
+            bool rank = stat == UIStat.Stat.Rank;
+            UIKit.Label(panel.transform, "Caption" + i, caption, 48f, UIKit.CENTRE, new Vec2(-230f, y), new Vec2(560f, 80f), UIKit.SOFT_INK, TextAnchor.MiddleLeft);
+            var value = UIKit.Label(panel.transform, stat.ToString(), "", rank ? 64f : 50f, UIKit.CENTRE, new Vec2(260f, y), new Vec2(420f, 80f), rank ? UIKit.ORANGE : UIKit.INK, TextAnchor.MiddleRight);
+            // The labels write themselves when the screen first shows; the rank has its own label.
+            if (rank) value.gameObject.AddComponent<UIRank>();
+            else value.gameObject.AddComponent<UIStat>().stat = stat;
+        }
+    }
+
+    static GameObject PanelContent(Transform root, string name, Vec2 size, out Transform holder)
+    {
+        holder = UIKit.Fill(root, name).transform;
+        var content = UIKit.Image(holder, "Content", "ui/panel", UIKit.CENTRE, Vec2.zero, size, hits: true);
+        holder.gameObject.AddComponent<UIFit>().size = content.rectTransform.sizeDelta;
+        content.gameObject.SetActive(false);
+        return content.gameObject;
+    }
+
+    static UIMenuPrivacyPolicy BuildPrivacy(Transform root)
+    {
+        var content = PanelContent(root, "Privacy", new Vec2(1300f, 800f), out var holder);
+        var panel = holder.gameObject.AddComponent<UIMenuPrivacyPolicy>();
+        var page = content.transform;
+        UIKit.Label(page, "Title", "Privacy", 80f, new Vec2(0.5f, 1f), new Vec2(0f, -40f), new Vec2(1100f, 110f));
+        UIKit.Label(page, "Body",
+            "Blazetrot keeps your progress, options and statistics on this computer only.\nIt collects nothing about you and sends nothing anywhere.\nThe full policy is on the web.",
+            42f, UIKit.CENTRE, new Vec2(0f, 20f), new Vec2(1150f, 380f));
+        var open = UIKit.TextButton(page, "Open", "Read online", UIKit.CENTRE, new Vec2(-230f, -290f), panel.Open);
+        UIKit.TextButton(page, "Close", "Close", UIKit.CENTRE, new Vec2(230f, -290f), panel.Hide);
+        content.AddComponent<UIFocusGroup>().defaultButton = open;
+        return panel;
+    }
+
+    static UIMenuOptions BuildOptions(Transform root, UIMenuPrivacyPolicy privacy)
+    {
+        var content = PanelContent(root, "Options", new Vec2(1700f, 960f), out var holder);
+        var panel = holder.gameObject.AddComponent<UIMenuOptions>();
+        panel.privacyPanel = privacy;
+
+        var main = UIKit.Fill(content.transform, "MainPage");
+        var mp = main.transform;
+        UIKit.Label(mp, "Title", "Options", 90f, new Vec2(0.5f, 1f), new Vec2(0f, -40f), new Vec2(1200f, 120f));
+        var music = UIKit.Button<UIMuteButton>(mp, "Music", "ui/music_on", UIKit.CENTRE, new Vec2(-220f, 130f), new Vec2(200f, 200f), null);
+        music.type = UIMuteButton.Type.Music;
+        music.disabledSprite = UIKit.Sprite("ui/music_off", new Vec2(200f, 200f));
+        UIKit.Label(mp, "MusicLabel", "Music", 44f, UIKit.CENTRE, new Vec2(-220f, -10f), new Vec2(300f, 60f));
+        var sound = UIKit.Button<UIMuteButton>(mp, "Sound", "ui/sound_on", UIKit.CENTRE, new Vec2(220f, 130f), new Vec2(200f, 200f), null);
+        sound.type = UIMuteButton.Type.Sound;
+        sound.disabledSprite = UIKit.Sprite("ui/sound_off", new Vec2(200f, 200f));
+        UIKit.Label(mp, "SoundLabel", "Sound", 44f, UIKit.CENTRE, new Vec2(220f, -10f), new Vec2(300f, 60f));
+        UIKit.TextButton(mp, "Desktop", "Display & controls", UIKit.CENTRE, new Vec2(0f, -150f), () => { AudioClipManager.Play(Sounds.Menu_Accept); panel.ShowPage(true); }, 640f);
+        UIKit.TextButton(mp, "Privacy", "Privacy", UIKit.CENTRE, new Vec2(-230f, -320f), panel.OpenPrivacyPanel);
+        UIKit.TextButton(mp, "Close", "Close", UIKit.CENTRE, new Vec2(230f, -320f), panel.Hide);
+        main.gameObject.AddComponent<UIFocusGroup>().defaultButton = music;
+        panel.mainPage = main.gameObject;
+
+        var desk = UIKit.Fill(content.transform, "DesktopPage");
+        var dp = desk.transform;
+        var page = desk.gameObject.AddComponent<UIDesktopOptions>();
+        UIKit.Label(dp, "Title", "Display & controls", 72f, new Vec2(0.5f, 1f), new Vec2(0f, -30f), new Vec2(1300f, 100f));
+        var fs = UIKit.TextButton(dp, "Fullscreen", "Fullscreen", new Vec2(0.5f, 1f), new Vec2(-300f, -140f), page.ToggleFullscreen, 520f, 40f);
+        page.fullscreenCaption = fs.GetComponentInChildren<Text>(includeInactive: true);
+        var vs = UIKit.TextButton(dp, "VSync", "VSync", new Vec2(0.5f, 1f), new Vec2(300f, -140f), page.ToggleVsync, 520f, 40f);
+        page.vsyncCaption = vs.GetComponentInChildren<Text>(includeInactive: true);
+        UIKit.Label(dp, "KeysHead", "Keys", 40f, new Vec2(0.5f, 1f), new Vec2(-130f, -300f), new Vec2(500f, 50f), UIKit.SOFT_INK);
+        UIKit.Label(dp, "PadHead", "Gamepad", 40f, new Vec2(0.5f, 1f), new Vec2(520f, -300f), new Vec2(500f, 50f), UIKit.SOFT_INK);
+        for (int a = 0; a < Rebinding.ACTIONS.Length; a++)
+        {
+            string action = Rebinding.ACTIONS[a];
+            float y = -370f - a * 92f;
+            UIKit.Label(dp, "Action" + a, UIDesktopOptions.Title(action), 44f, new Vec2(0.5f, 1f), new Vec2(-640f, y), new Vec2(300f, 80f), UIKit.INK, TextAnchor.MiddleLeft);
+            for (int i = 0; i < Rebinding.MAX_PER_ACTION; i++)
+            {
+                AddSlot(page, dp, action, i, false, new Vec2(-350f + i * 200f, y));
+                AddSlot(page, dp, action, i, true, new Vec2(330f + i * 190f, y));
+            }
+        }
+        page.prompt = UIKit.Label(dp, "Prompt", "", 34f, new Vec2(0.5f, 1f), new Vec2(0f, -238f), new Vec2(1500f, 50f), UIKit.ORANGE);
+        UIKit.TextButton(dp, "Defaults", "Defaults", new Vec2(0.5f, 0f), new Vec2(-230f, 30f), page.ResetAll, 380f, 40f);
+        UIKit.TextButton(dp, "Back", "Back", new Vec2(0.5f, 0f), new Vec2(230f, 30f), () => { AudioClipManager.Play(Sounds.Menu_Accept); panel.ShowPage(false); }, 380f, 40f);
+        desk.gameObject.AddComponent<UIFocusGroup>().defaultButton = fs;
+        panel.desktopPage = page;
+        desk.gameObject.SetActive(false);
+        return panel;
+    }
+
+    static void AddSlot(UIDesktopOptions page, Transform parent, string action, int index, bool pad, Vec2 pos)
+    {
+        var slot = new UIDesktopOptions.Slot { action = action, index = index, pad = pad };
+        var size = new Vec2(pad ? 170f : 180f, 72f);
+        slot.button = UIKit.Button<UIButton>(parent, $"{action}{(pad ? "Pad" : "Key")}{index}", pad ? "ui/slot_pad" : "ui/slot_key", new Vec2(0.5f, 1f), pos, size, () => page.Listen(slot));
+        slot.caption = UIKit.Label(slot.button.transform, "Caption", "", 32f, UIKit.CENTRE, new Vec2(0f, 3f), size, UIKit.INK);
+        slot.caption.wrap = false;
+        page.slots.Add(slot);
+    }
+
+    static UICredits BuildCredits(Transform root)
+    {
+        var content = PanelContent(root, "Credits", new Vec2(1400f, 880f), out var holder);
+        var first = content.transform;
+        UIKit.Label(first, "Title", "Credits", 84f, new Vec2(0.5f, 1f), new Vec2(0f, -40f), new Vec2(1200f, 110f));
+        var second = UIKit.Image(holder, "SpecialThanks", "ui/panel", UIKit.CENTRE, new Vec2(1920f, 0f), new Vec2(1400f, 880f), hits: true);
+        second.gameObject.SetActive(false);
+        var panel = holder.gameObject.AddComponent<UICredits>();
+        var people = new (string role, string who, string account)[]
+        {
+            ("Game, art & sound", "Vantorel Games", "vantorelgames"),
+            ("Partner studio", "Wendle", "wendlestudio"),
+        };
+        UIButton? firstName = null;
+        for (int i = 0; i < people.Length; i++)
+        {
+            var (role, who, account) = people[i];
+            float y = 200f - i * 150f;
+            UIKit.Label(first, "Role" + i, role, 38f, UIKit.CENTRE, new Vec2(-300f, y), new Vec2(560f, 70f), UIKit.SOFT_INK, TextAnchor.MiddleRight);
+            var b = UIKit.TextButton(first, "Name" + i, "@" + account, UIKit.CENTRE, new Vec2(260f, y), () => panel.Twitter(account), 520f, 38f);
+            firstName ??= b;
+            _ = who;
+        }
+        UIKit.TextButton(first, "Next", "Special thanks", UIKit.CENTRE, new Vec2(-250f, -320f), panel.Next, 520f, 40f);
+        UIKit.TextButton(first, "Close", "Close", UIKit.CENTRE, new Vec2(300f, -320f), panel.Hide, 380f, 40f);
+        content.AddComponent<UIFocusGroup>().defaultButton = firstName;
+
+        var sp = second.transform;
+        UIKit.Label(sp, "Title", "Special thanks", 84f, new Vec2(0.5f, 1f), new Vec2(0f, -40f), new Vec2(1200f, 110f));
+        UIKit.Label(sp, "Body", "The Comfortaa typeface by the Comfortaa Project Authors (SIL Open Font License),\nour play testers,\nand every pig who ever chased a pepper.", 44f, UIKit.CENTRE, new Vec2(0f, 80f), new Vec2(1250f, 340f));
+        var back = UIKit.TextButton(sp, "Previous", "Back", UIKit.CENTRE, new Vec2(-230f, -320f), panel.Previous, 380f, 40f);
+        UIKit.TextButton(sp, "Close", "Close", UIKit.CENTRE, new Vec2(230f, -320f), panel.Hide, 380f, 40f);
+        second.gameObject.AddComponent<UIFocusGroup>().defaultButton = back;
+
+        // Two hidden touch areas in the top corners of the first page; ten taps on one bring up its pop-up.
+        for (int i = 0; i < 2; i++)
+        {
+            int finger = i;
+            var area = UIKit.Rect(first, "Secret" + i, new Vec2(i == 0 ? 0f : 1f, 1f), Vec2.zero, new Vec2(140f, 140f));
+            area.gameObject.AddComponent<Old.UIClearInteractable>();
+            area.gameObject.AddComponent<UITapArea>().onTap = () => panel.Tap(finger);
+        }
+        var popups = UIKit.Rect(holder, "PP", new Vec2(0.5f, 0f), Vec2.zero, new Vec2(1400f, 10f));
+        for (int i = 0; i < 2; i++)
+        {
+            var pop = UIKit.Image(popups.transform, i == 0 ? "A" : "B", "ui/pj_popup", new Vec2(i == 0 ? 0.25f : 0.75f, 0f), Vec2.zero, new Vec2(500f, 160f));
+            pop.rectTransform.pivot = new Vec2(0.5f, 1f);
+            UIKit.Label(pop.transform, "Inner", i == 0 ? "Oink!" : "Snort!", 60f, UIKit.CENTRE, new Vec2(40f, 0f), new Vec2(300f, 100f)).gameObject.SetActive(false);
+            pop.gameObject.SetActive(false);
+        }
+        popups.gameObject.AddComponent<UIPP>().credits = panel;
+        return panel;
+    }
+}

@@ -1,0 +1,67 @@
+using Blazetrot.Engine;
+using Blazetrot.Tests.Core;
+using Blazetrot.Tests.Frontend;
+
+namespace Blazetrot.Tests.UI.Level;
+
+public class LevelPopupTests
+{
+    [Fact]
+    public void The_encouragement_rises_at_every_fifth_death_and_sinks_again()
+    {
+        // Without a hero in the scene, so that only the deaths counted here count.
+        var rig = new GameRig();
+        CoreHost.Load("Bare", () => LevelPanels.BuildPJ(UIKit.Canvas("Panels").transform));
+        rig.host.Step();
+        var pj = SceneManager.FindAll<UIPJ>()[0];
+        var pop = pj.rectTransform!.gameObject;
+        var risesAt = new List<int>();
+        for (int death = 1; death <= 15; death++)
+        {
+            pj.OnDeath();
+            rig.host.Step();
+            if (pop.activeSelf && !risesAt.Contains(death - 1) && pj.deaths == 0) risesAt.Add(death);
+            rig.Run(pj.lingerTime + 2f * pj.riseTime + 0.2f);
+            Assert.False(pop.activeSelf);
+        }
+        Assert.Equal(new[] { 5, 10, 15 }, risesAt);
+    }
+
+    // A scene with only the card: no hero to die and reset the level meanwhile.
+    static GameRig Bare()
+    {
+        var rig = new GameRig();
+        CoreHost.Load("Bare", () => LevelPanels.BuildAbduction(UIKit.Canvas("Panels").transform));
+        rig.host.Step();
+        return rig;
+    }
+
+    [Fact]
+    public void A_level_reset_while_the_abduction_card_fades_hides_it_and_stops_the_fades()
+    {
+        var rig = Bare();
+        var card = SceneManager.FindAll<UIAbduction>()[0];
+        card.Enable();
+        card.Show();
+        rig.Run(2f);
+        Assert.True(card.canvas!.gameObject.activeSelf);
+        Assert.True(card.canvas.alpha > 0f);
+        ResetManager.Reset();
+        Assert.False(card.canvas.gameObject.activeSelf);
+        Assert.Equal(0f, card.canvas.alpha);
+        rig.Run(9f);
+        Assert.Equal("Bare", rig.scene); // the menu never loads
+    }
+
+    [Fact]
+    public void The_abduction_card_fades_in_and_out_then_the_menu_loads()
+    {
+        var rig = Bare();
+        var card = SceneManager.FindAll<UIAbduction>()[0];
+        card.Enable();
+        card.Show();
+        rig.Run(8.5f);
+        Assert.Equal("Bare", rig.scene);
+        Assert.True(rig.RunUntilScene("Menu", 1f));
+    }
+}
