@@ -24,6 +24,8 @@ public static class FuzzLoaders
         ("SoundDataObject", n => Resources.Load<SoundDataObject>(n)),
         ("MusicDataObject", n => Resources.Load<MusicDataObject>(n)),
         (BackgroundDataObject.ASSET, n => Resources.Load<BackgroundDataObject>(n)),
+        (PanelTuning.ASSET, n => Resources.Load<PanelTuning>(n)),
+        (FrontendLinks.ASSET, n => Resources.Load<FrontendLinks>(n)),
         // Every other "...Background" asset is a background layout.
         ("*Background", n => Resources.Load<BackgroundLayout>(n)),
     ];

@@ -67,7 +67,7 @@ public static class SoakBench
                 if (frame == sampleAt) start = SoakWatch.ManagedMb();
                 bot.Act(frame);
                 if (trace != null && frame % 600 == 0)
-                    trace.WriteLine($"soak: frame {frame} {SceneManager.activeScene.name} hero={(Game.player is { alive: true } h ? h.position.ToString() : "none")} paused={UIPause.isOpen} following={bot.following}");
+                    trace.WriteLine($"soak: frame {frame} {SceneManager.activeScene.name} hero={(Game.player is { alive: true } h ? h.position.ToString() : "none")} paused={UIPause.isShowing} following={bot.following}");
                 try { host.Step(); }
                 catch (Exception e) { watch.Thrown(e, frame); }
             }
