@@ -19,7 +19,7 @@ public sealed class FuzzLoader
     /// <summary>What a refusal or a logged warning must contain so the player can find the fault; null: nothing.</summary>
     public string? mustName;
     /// <summary>Also accepted in a logged message in place of <see cref="mustName"/>: another file the input leads to.</summary>
-    public string? orNames;
+    public string[] orNames = [];
     /// <summary>Written back after each input: a file other loaders read too (the tuning a level scene needs).</summary>
     public byte[]? restore;
     /// <summary>Run after each input (a damaged save must not reach the next loader's run).</summary>

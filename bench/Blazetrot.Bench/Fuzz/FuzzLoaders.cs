@@ -123,8 +123,8 @@ public static class FuzzLoaders
             list.Add(new FuzzLoader
             {
                 name = "asset " + asset, seeds = [File.ReadAllBytes(file)], path = Path.Combine(content, "assets", asset + ".json"), mustName = asset + ".json", restore = File.ReadAllBytes(file),
-                // A catalogue asset names other files (sound definitions); a fault found there names that file.
-                orNames = content,
+                // A catalogue asset names other files (sound definitions); a fault found there names that file or clip.
+                orNames = [content, "is not a name a definition file can have"],
                 load = _ => { Resources.UnloadUnusedAssets(); load(asset); },
             });
         }

@@ -81,7 +81,7 @@ public sealed class FuzzRun
         foreach (var e in _log)
         {
             if (e.level == LogLevel.Info) continue;
-            if (loader.mustName != null && !e.message.Contains(loader.mustName) && !(loader.orNames != null && e.message.Contains(loader.orNames))) return $"logged without naming {loader.mustName}: {FirstLine(e.message)}";
+            if (loader.mustName != null && !e.message.Contains(loader.mustName) && !loader.orNames.Any(e.message.Contains)) return $"logged without naming {loader.mustName}: {FirstLine(e.message)}";
             if (e.message.Contains("System.") || e.message.Contains("   at ")) return $"logged .NET internals: {FirstLine(e.message)}";
         }
         if (clock.Elapsed > SLOW) return $"took {clock.Elapsed.TotalSeconds:0.0} s";
