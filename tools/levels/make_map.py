@@ -9,6 +9,7 @@ sprite, with its class and `sprite` property), a "Ground" tile layer, a "Decor" 
 tiles without hand work.
 """
 import json
+import random
 import sys
 
 TILE_PX = 32
@@ -25,11 +26,22 @@ TILES = [
     ("oneway", "OneWay"), ("oneway_left", "OneWay"), ("oneway_right", "OneWay"),
     ("wall", "Solid"),
     ("spikes", ""),
+    ("ground_fill_1", "Solid"), ("ground_fill_2", "Solid"), ("ground_fill_3", "Solid"),
+    ("pit_top", ""), ("pit", ""),
 ]
 GID = {name: i + 1 for i, (name, _) in enumerate(TILES)}
 
 GROUND = set("#W/\\")
-OBJECT_CHARS = set("SFACP*pd")
+OBJECT_CHARS = set("SFACJP*pd")
+
+# The worlds and their art folders under data/art; a layout's `world` picks the tiles.
+WORLDS = ("Farm", "Forest", "Robo", "Desert", "Toy", "Graveyard")
+# Out of ten ground_fill cells, about this many show one of the three variants, so deep ground is not one repeated tile.
+FILL_VARIANTS_IN_TEN = 2
+# A pit is at most this deep; a deeper drop is open sky, not a hole in the ground.
+PIT_MAX_DEPTH = 10
+# A notch (a hole with a floor to stand on, or ground rising on one side) is at most this wide.
+PIT_NOTCH_WIDTH = 4
 
 
 class LayoutError(Exception):
@@ -87,9 +99,14 @@ def is_ground(c):
     return c in GROUND
 
 
+def is_earth(c):
+    return c in GROUND and c != "W"
+
+
 def ground_art(g, x, y):
     above, below = g.at(x, y + 1), g.at(x, y - 1)
-    left, right = is_ground(g.at(x - 1, y)), is_ground(g.at(x + 1, y))
+    # Earth beside a stone wall shows its own outlined side, so stone and earth meet at a seam, not a smudge.
+    left, right = is_earth(g.at(x - 1, y)), is_earth(g.at(x + 1, y))
     if above == "/":
         return "slope45_up_foot"
     if above == "\\":
@@ -119,12 +136,109 @@ def ground_art(g, x, y):
         return "ground_inner_left"
     if not is_ground(up_right) and up_right != "^":
         return "ground_inner_right"
-    return "ground_fill"
+    return fill_variant(x, y)
+
+
+def fill_variant(x, y):
+    """A fixed, scattered choice per cell: the same layout always gives the same map."""
+    r = random.Random(x * 100003 + y)
+    if r.randrange(10) >= FILL_VARIANTS_IN_TEN:
+        return "ground_fill"
+    return f"ground_fill_{1 + r.randrange(3)}"
+
+
+def is_open(c):
+    return c not in GROUND
+
+
+def pit_backs(g):
+    """Cells behind the hero in each pit, as {(x, y): sprite}: the pit's top row gets the back wall's rim.
+
+    A pit is a hole with walls: spikes (or the bottom of the map) between two ground cells, with the open cells above
+    them up to the lower of the two walls' tops; or a notch of a few open cells between ground on both sides, from
+    where a rim is a surface down to its floor. A dip with a floor to walk on is a valley, and the land behind shows.
+    """
+    back = {}
+    floors = runs(g, "^", False) + [(x, 0, n) for x, y, n in runs_open_bottom(g)]
+    for x0, y, n in floors:
+        x1 = x0 + n - 1
+        if not (is_ground(g.at(x0 - 1, y)) and is_ground(g.at(x1 + 1, y))):
+            continue
+        top = min(wall_top(g, x0 - 1, y), wall_top(g, x1 + 1, y))
+        if top - y > PIT_MAX_DEPTH:
+            continue
+        for x in range(x0, x1 + 1):
+            yy = y
+            while yy < top and is_open(g.at(x, yy)) and (x, yy) not in back:
+                back[(x, yy)] = "pit"
+                yy += 1
+            if yy > y and yy == top:
+                back[(x, yy - 1)] = "pit_top"  # open to the sky: the far rim shows
+    for y in range(g.h - 1, -1, -1):
+        x = 0
+        while x < g.w:
+            if not is_open(g.at(x, y)) or (x, y) in back:
+                x += 1
+                continue
+            x0 = x
+            while x < g.w and is_open(g.at(x, y)) and (x, y) not in back:
+                x += 1
+            if 0 < x0 and x < g.w and x - x0 <= PIT_NOTCH_WIDTH:
+                add_notch(g, back, x0, x - 1, y)
+    return back
+
+
+def runs_open_bottom(g):
+    """Runs of open cells in the bottom row: where the hero falls out of the level."""
+    out, x = [], 0
+    while x < g.w:
+        if is_open(g.at(x, 0)) and g.at(x, 0) != "^":
+            x0 = x
+            while x < g.w and is_open(g.at(x, 0)) and g.at(x, 0) != "^":
+                x += 1
+            out.append((x0, 0, x - x0))
+        else:
+            x += 1
+    return out
+
+
+def wall_top(g, x, y):
+    """The first row at or above y where column x is no longer ground: the top of the wall beside a pit."""
+    while is_ground(g.at(x, y)) and y < g.h:
+        y += 1
+    return y
+
+
+def add_notch(g, back, x0, x1, y):
+    if not (is_ground(g.at(x0 - 1, y)) and is_ground(g.at(x1 + 1, y))):
+        return
+    if is_ground(g.at(x0 - 1, y + 1)) and is_ground(g.at(x1 + 1, y + 1)):
+        return  # inside the ground: a tunnel, not the top of a notch
+    depth = {}
+    for x in range(x0, x1 + 1):
+        d = 0
+        while is_open(g.at(x, y - d)):
+            d += 1
+            if d > PIT_MAX_DEPTH:
+                return
+        depth[x] = d
+    for k in range(max(depth.values())):
+        if is_open(g.at(x0, y - k)) and not is_ground(g.at(x0 - 1, y - k)):
+            return
+        if is_open(g.at(x1, y - k)) and not is_ground(g.at(x1 + 1, y - k)):
+            return
+    for x in range(x0, x1 + 1):
+        back[(x, y)] = "pit_top"
+        for k in range(1, depth[x]):
+            back[(x, y - k)] = "pit"
 
 
 def tile_layers(g):
     ground = [0] * (g.w * g.h)
     decor = [0] * (g.w * g.h)
+    back = [0] * (g.w * g.h)
+    for (x, y), sprite in pit_backs(g).items():
+        back[(g.h - 1 - y) * g.w + x] = GID[sprite]
     for x, y, c in g.cells():
         i = (g.h - 1 - y) * g.w + x
         if c == "#":
@@ -142,7 +256,7 @@ def tile_layers(g):
             decor[i] = GID["spikes"]
         elif c not in OBJECT_CHARS and c not in ". ":
             raise LayoutError(f"unknown layout character {c!r} at column {x}, row {g.h - 1 - y}")
-    return ground, decor
+    return back, ground, decor
 
 
 def runs(g, char, vertical):
@@ -215,6 +329,8 @@ def build_objects(g, header):
 
     for x, y, n in runs(g, "F", True):
         objs.add("Finish", "finish", x + 0.5, y + n / 2, 1, n)
+    for x, y, n in runs(g, "J", True):
+        objs.add("Jump", "jump spot", x + 0.5, y + n / 2, 1, n)
     for i, (x, y, n) in enumerate(runs(g, "C", True)):
         objs.add("Checkpoint", f"checkpoint {i + 1}", x + 0.5, y + n / 2, 1, n)
     # Spike hazards are a little smaller than their art, so a graze of a tooth's tip does not count.
@@ -261,10 +377,30 @@ def tileset(name):
             "tiles": tiles}
 
 
+def art_folder(header, layout_path):
+    """The tiles' folder under data/art: the layout's `world` (its name in lower case), or a `tileset` given outright."""
+    world = header.get("world", "")
+    if world and world not in WORLDS:
+        raise LayoutError(f"{layout_path}: unknown world {world!r}; one of {', '.join(WORLDS)}")
+    if "tileset" in header:
+        return header["tileset"]
+    return world.lower() if world else "farm"
+
+
+def check_world_of_output(header, out_path):
+    """A map for the scene "Forest 3" must be a Forest layout, or the level would wear another world's tiles."""
+    import os
+    stem = os.path.splitext(os.path.basename(out_path))[0]
+    world = header.get("world", "")
+    for w in WORLDS:
+        if stem.startswith(w) and world and world != w:
+            raise LayoutError(f"{out_path}: the scene is in the {w} world but the layout says world: {world}")
+
+
 def make_map(layout_path):
     header, rows = read_layout(layout_path)
     g = Grid(rows)
-    ground, decor = tile_layers(g)
+    back, ground, decor = tile_layers(g)
     objs = build_objects(g, header)
 
     def layer(lid, name, data, props=None):
@@ -277,10 +413,12 @@ def make_map(layout_path):
     return {
         "type": "map", "version": "1.10", "tiledversion": "1.10.2", "orientation": "orthogonal",
         "renderorder": "right-down", "infinite": False, "width": g.w, "height": g.h,
-        "tilewidth": TILE_PX, "tileheight": TILE_PX, "nextlayerid": 4, "nextobjectid": objs.next_id,
+        "tilewidth": TILE_PX, "tileheight": TILE_PX, "nextlayerid": 5, "nextobjectid": objs.next_id,
         "properties": [prop("generatedFrom", "string", layout_path.replace("\\", "/"))],
-        "tilesets": [tileset(header.get("tileset", "farm"))],
+        "tilesets": [tileset(art_folder(header, layout_path))],
         "layers": [
+            # The pits' back walls come first, so the ground and the spikes are drawn over them.
+            layer(4, "Back", back, [prop("collision", "bool", False)]),
             layer(1, "Ground", ground),
             layer(2, "Decor", decor, [prop("collision", "bool", False)]),
             {"id": 3, "name": "Objects", "type": "objectgroup", "x": 0, "y": 0, "opacity": 1, "visible": True,
@@ -312,11 +450,12 @@ def main(argv):
         return 2
     try:
         m = make_map(argv[1])
+        check_world_of_output(read_layout(argv[1])[0], argv[2])
     except (LayoutError, OSError) as e:
         print(f"make_map: {e}", file=sys.stderr)
         return 1
     write_map(m, argv[2])
-    print(f"wrote {argv[2]}: {m['width']}x{m['height']} tiles, {len(m['layers'][2]['objects'])} objects")
+    print(f"wrote {argv[2]}: {m['width']}x{m['height']} tiles, {len(m['layers'][-1]['objects'])} objects")
     return 0
 
 

@@ -9,6 +9,6 @@ public sealed class AlsaDisplayFactAttribute : FactAttribute
     {
         if (!OperatingSystem.IsLinux()) Skip = "ALSA is Linux's sound system";
         else if (!File.Exists(ALSA_CONF)) Skip = $"no {ALSA_CONF} (.ci/run installs libasound2)";
-        else if (Display.Launcher() == null) Skip = "no display: neither xvfb-run is installed nor DISPLAY set (.ci/run installs Xvfb)";
+        else if (Display.Launcher() == null) Skip = "no display: neither Xvfb is installed nor DISPLAY set (.ci/run installs Xvfb)";
     }
 }

@@ -4,11 +4,15 @@ using Blazetrot;
 //   dotnet run --project tools/levels/RoutePilot -c Release -- Farm data/replays/Farm.json
 // With --dash, a wall slide longer than a third of a second is turned into a wall dash (and the search goes on from
 // there), so the replay shows that move too.
+// With --trace, plays the replay instead and prints where the hero is every quarter second ("frame x y", his feet),
+// the line to put a level's peppers on:
+//   dotnet run --project tools/levels/RoutePilot -c Release -- "Forest 1" "data/replays/Forest 1.json" --trace
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: RoutePilot <scene> <replay.json> [--dash] [--from replay.json]");
+    Console.Error.WriteLine("usage: RoutePilot <scene> <replay.json> [--dash] [--from replay.json] [--trace]");
     return 2;
 }
+if (args.Contains("--trace")) return RouteTrace.Print(Replay.Load(args[1]));
 var scene = args[0];
 var output = args[1];
 bool dash = args.Contains("--dash");

@@ -24,8 +24,8 @@ public static class LevelObjectArt
     {
         var bottom = new Vec2(0.5f, 0f);
         var banner = new Sprite(FINISH, new Vec2(4f, 3f), bottom);
-        var off = new Sprite(BUTTON_OFF, new Vec2(1f, 0.5f), bottom);
-        var on = new Sprite(BUTTON_ON, new Vec2(1f, 0.5f), bottom);
+        var off = new Sprite(WorldArt.For(build, BUTTON_OFF), new Vec2(1f, 0.5f), bottom);
+        var on = new Sprite(WorldArt.For(build, BUTTON_ON), new Vec2(1f, 0.5f), bottom);
         foreach (var o in build.map.OfClass(LevelClassNames.FINISH))
         {
             var go = new GameObject("Finish Banner", build.objectsRoot);

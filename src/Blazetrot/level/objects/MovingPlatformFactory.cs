@@ -8,7 +8,7 @@ namespace Blazetrot;
 /// </summary>
 public static class MovingPlatformFactory
 {
-    /// <summary>The deck's art, stretched over the rectangle.</summary>
+    /// <summary>The deck's art, stretched over the rectangle (the Farm's; other worlds use their own folder).</summary>
     public const string SPRITE = "farm/moving_platform";
 
     /// <summary>Registers the builder with the level loader.</summary>
@@ -26,7 +26,7 @@ public static class MovingPlatformFactory
         go.AddComponent<BoxCollider2D>().size = o.size;
         go.AddComponent<Rigidbody2D>().isKinematic = true;
         go.AddComponent<MovingPlatform>().speed = o.GetFloat("speed", 1f);
-        go.AddComponent<SpriteRenderer>().sprite = new Sprite(SPRITE, o.size);
+        go.AddComponent<SpriteRenderer>().sprite = new Sprite(WorldArt.For(build, SPRITE), o.size);
         return go;
     }
 }

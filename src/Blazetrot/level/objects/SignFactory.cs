@@ -35,7 +35,7 @@ public static class SignFactory
         var go = build.NewObject(o);
         go.transform.localScale = new Vec3(SCALE, SCALE, 1f);
         var board = go.AddComponent<SpriteRenderer>();
-        board.sprite = new Sprite(SPRITE, BoardSize, new Vec2(0.5f, 0f));
+        board.sprite = new Sprite(WorldArt.For(build, SPRITE), BoardSize, new Vec2(0.5f, 0f));
         board.sortingLayerName = SORTING_LAYER;
         board.sortingOrder = SORTING_ORDER;
 

@@ -37,6 +37,10 @@ public class BackgroundLayoutTests
     [InlineData("MenuBackground", 21f / 9f)]
     [InlineData("ToyBackground", 16f / 9f)]
     [InlineData("ToyBackground", 21f / 9f)]
+    [InlineData("ForestBackground", 21f / 9f)]
+    [InlineData("RoboBackground", 21f / 9f)]
+    [InlineData("DesertBackground", 16f / 9f)]
+    [InlineData("GraveyardBackground", 21f / 9f)]
     public void A_shipped_background_covers_the_view_as_the_camera_moves(string name, float aspect)
     {
         var rig = new BackgroundRig(aspect, at: new Vec2(12f, 5f));
