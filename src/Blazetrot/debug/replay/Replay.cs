@@ -17,6 +17,8 @@ public sealed class Replay
     /// <summary>Format version of the file.</summary>
     public int version = VERSION;
     public string scene = "Farm";
+    /// <summary>Content hash of the level the run was played on (<see cref="LevelContent.Hash"/>); null in a hand-made file.</summary>
+    public string? levelHash;
     public int seed = 1;
     public int frameRate = 60;
     /// <summary>Frames after which a run that has neither finished nor died counts as timed out.</summary>
@@ -62,8 +64,14 @@ public sealed class Replay
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { throw new InvalidDataException($"{path}: no such file", e); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new InvalidDataException($"{path}: cannot be read ({e.Message})", e); }
+        return Parse(text, path);
+    }
+
+    /// <summary>Reads a replay from its JSON text; throws <see cref="InvalidDataException"/> naming <paramref name="path"/> and the fault.</summary>
+    public static Replay Parse(string json, string path)
+    {
         JsonDocument doc;
-        try { doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
+        try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
         catch (JsonException e) { throw ReplayCheck.NotJson(path, e); }
         using (doc)
         {
@@ -76,11 +84,14 @@ public sealed class Replay
         }
     }
 
+    /// <summary>The replay as the JSON text that <see cref="Parse"/> reads.</summary>
+    public string ToJson() => JsonSerializer.Serialize(this, Options);
+
     public void Save(string path)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         version = VERSION;
-        File.WriteAllText(path, JsonSerializer.Serialize(this, Options) + "\n");
+        File.WriteAllText(path, ToJson() + "\n");
     }
 }

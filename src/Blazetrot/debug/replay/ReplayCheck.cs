@@ -70,7 +70,7 @@ public static class ReplayCheck
 
     static void Presses(string file, JsonElement root, string name)
     {
-        if (!root.TryGetProperty(name, out var list) || list.ValueKind == JsonValueKind.Null) return;
+        if (!root.TryGetProperty(name, out var list)) return;
         if (list.ValueKind != JsonValueKind.Array) throw Fault(file, $"\"{name}\" must be a list of frame numbers, found {Shown(list)}");
         long last = -1;
         foreach (var f in list.EnumerateArray())
