@@ -13,7 +13,7 @@ namespace Blazetrot.Desktop;
 public sealed class DesktopApp
 {
     /// <summary>Refresh rates outside this range are taken as a monitor that does not know its own.</summary>
-    const int MIN_RATE = 30, MAX_RATE = 360;
+    public const int MIN_RATE = 30, MAX_RATE = 360;
 
     readonly CommandLineOptions _options;
     readonly ReplaySession? _replay;

@@ -32,6 +32,8 @@ public sealed class ReplaySession
         {
             try { playing = Replay.Load(o.replay); }
             catch (InvalidDataException e) { return (null, e.Message); }
+            if (playing.frameRate < DesktopApp.MIN_RATE || playing.frameRate > DesktopApp.MAX_RATE)
+                return (null, $"{o.replay}: frameRate {playing.frameRate}: the game runs at {DesktopApp.MIN_RATE} to {DesktopApp.MAX_RATE} frames per second");
             if (o.scene != null && o.scene != playing.scene)
                 return (null, $"--scene {o.scene} differs from the replay's scene \"{playing.scene}\" ({o.replay})");
         }

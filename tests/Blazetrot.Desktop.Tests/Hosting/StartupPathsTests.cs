@@ -62,12 +62,13 @@ public sealed class StartupPathsTests : IDisposable
 
     public static TheoryData<string, string> BadReplays => new()
     {
-        { "{}", "no \"scene\"" },
-        { """{ "scene": "Farm", "maxFrames": -1 }""", "\"maxFrames\" is -1" },
-        { """{ "scene": "Farm", "frameRate": 1000000 }""", "\"frameRate\" is 1000000" },
+        { "{}", "not a replay: no \"scene\"" },
+        { """{ "scene": "Farm", "maxFrames": -1 }""", "not a replay: \"maxFrames\" is -1" },
+        { """{ "scene": "Farm", "frameRate": 1000000 }""", "not a replay: \"frameRate\" is 1000000" },
+        { """{ "scene": "Farm", "frameRate": 20 }""", "frameRate 20: the game runs at 30 to 360 frames per second" },
         { """{ "scene": "Atlantis 9" }""", "scene \"Atlantis 9\" is not one of the game's scenes" },
         { """{ "scene": "Menu" }""", "scene \"Menu\" is not a level that can be played" },
-        { """{ "scene": "Farm", "seed": "x" }""", "\"seed\" must be a whole number, found \"x\"" },
+        { """{ "scene": "Farm", "seed": "x" }""", "not a replay: \"seed\" must be a whole number, found \"x\"" },
     };
 
     [Theory, MemberData(nameof(BadReplays))]

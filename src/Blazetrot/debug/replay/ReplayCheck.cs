@@ -9,8 +9,8 @@ namespace Blazetrot;
 /// </summary>
 public static class ReplayCheck
 {
-    /// <summary>Frame rates a replay may ask for: the range of monitors the game runs on.</summary>
-    public const int MIN_FRAME_RATE = 30, MAX_FRAME_RATE = 360;
+    /// <summary>Frame rates a replay file may hold at all; who plays it may ask for less (the desktop, the leaderboard).</summary>
+    public const int MIN_FRAME_RATE = 1, MAX_FRAME_RATE = 1000;
     /// <summary>The longest run a replay may budget, in minutes of play.</summary>
     public const int MAX_MINUTES = 60;
 
@@ -83,7 +83,7 @@ public static class ReplayCheck
         }
     }
 
-    static InvalidDataException Fault(string file, string fault) => new($"{file}: {fault}");
+    static InvalidDataException Fault(string file, string fault) => new($"{file}: not a replay: {fault}");
 
     static string Kind(JsonElement e) => e.ValueKind switch
     {

@@ -20,7 +20,8 @@ public sealed class ReplayCheckTests : IDisposable
     [InlineData("""{ "scene": "" }""", "\"scene\" must be a scene name, found \"\"")]
     [InlineData("""{ "scene": 5 }""", "\"scene\" must be a scene name, found 5")]
     [InlineData("""{ "scene": "Farm", "maxFrames": -1 }""", "\"maxFrames\" is -1; it must be from 1 to 216000")]
-    [InlineData("""{ "scene": "Farm", "frameRate": 1000000 }""", "\"frameRate\" is 1000000; it must be from 30 to 360")]
+    [InlineData("""{ "scene": "Farm", "frameRate": 0 }""", "\"frameRate\" is 0; it must be from 1 to 1000")]
+    [InlineData("""{ "scene": "Farm", "frameRate": 1000000 }""", "\"frameRate\" is 1000000; it must be from 1 to 1000")]
     [InlineData("""{ "scene": "Farm", "seed": "abc" }""", "\"seed\" must be a whole number, found \"abc\"")]
     [InlineData("""{ "scene": "Farm", "seed": 1.5 }""", "\"seed\" must be a whole number, found 1.5")]
     [InlineData("""{ "scene": "Farm", "seed": 99999999999 }""", "\"seed\" is 99999999999; it must be from")]
@@ -37,7 +38,7 @@ public sealed class ReplayCheckTests : IDisposable
     {
         var path = Write(json);
         var e = Assert.Throws<InvalidDataException>(() => Replay.Load(path));
-        Assert.StartsWith(path + ": ", e.Message);
+        Assert.StartsWith(path + ": not a replay", e.Message);
         Assert.Contains(fault, e.Message);
         Assert.DoesNotContain("System.", e.Message);
     }
