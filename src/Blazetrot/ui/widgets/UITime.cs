@@ -8,13 +8,15 @@ public sealed class UITime : Component
     Text? _text;
     Action<float>? _onChanged;
     float _shown = -1f;
-    // The last text shown and this frame's, as characters: formatting into them makes nothing.
+    // The last text shown and this frame's, as characters: formatting into them makes nothing, and the string
+    // shown comes ready made.
     readonly char[] _chars = new char[16], _next = new char[16];
     int _length = -1;
 
     protected override void Awake()
     {
         _text = GetComponent<Text>();
+        ClockTexts.Prepare();
         _onChanged = OnTimeChanged;
         ScoreManager.onTimeChanged.Add(_onChanged);
         OnTimeChanged(ScoreManager.time);
@@ -31,6 +33,6 @@ public sealed class UITime : Component
         if (n == _length && _next.AsSpan(0, n).SequenceEqual(_chars.AsSpan(0, n))) return;
         _next.AsSpan(0, n).CopyTo(_chars);
         _length = n;
-        _text.text = new string(_chars, 0, n);
+        _text.text = ClockTexts.Of(_chars.AsSpan(0, n));
     }
 }
