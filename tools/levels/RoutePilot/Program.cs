@@ -6,7 +6,7 @@ using Blazetrot.Engine;
 // With --dash, a wall slide longer than a third of a second is turned into a wall dash (and the search goes on from
 // there), so the replay shows that move too.
 // With --trace, plays the replay instead and prints where the hero is every quarter second ("frame x y", his feet),
-// the line to put a level's peppers on:
+// the line to put a level's peppers on, then the peppers the run missed:
 //   dotnet run --project tools/levels/RoutePilot -c Release -- "Forest 1" "data/replays/Forest 1.json" --trace
 if (args.Length < 2)
 {
