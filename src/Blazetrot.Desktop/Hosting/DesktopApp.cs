@@ -8,7 +8,8 @@ namespace Blazetrot.Desktop;
 /// The desktop game: opens the devices the command line asks for, installs the game, starts its first scene and
 /// runs one engine step per frame until the player closes the window, the game quits or --frames is reached.
 /// The frame delta is fixed for the run at 1 / the monitor's refresh rate (60 without a window or when the monitor
-/// does not say), and frames are paced to it with vsync.
+/// does not say), and frames are paced to it with vsync. A slowed game (the assist's game speed, the practice's slow
+/// motion) keeps that delta and steps on fewer frames; the frames between redraw the last picture.
 /// </summary>
 public sealed class DesktopApp
 {
@@ -129,6 +130,7 @@ public sealed class DesktopApp
         var manners = window == null ? null : new DesktopManners { setMasterVolume = v => audio?.SetMasterVolume(v) };
         if (window != null) Raylib.SetTargetFPS(rate);
         int frames = 0;
+        var pacer = new StepPacer();
         while (true)
         {
             if (window != null)
@@ -140,13 +142,15 @@ public sealed class DesktopApp
             bool last = _options.frames is { } n && frames + 1 >= n;
             if (last && _options.screenshot != null) renderer?.RequestScreenshot(_options.screenshot);
 
-            host.Step();
+            bool stepped = pacer.Next(GameSpeed.percent);
+            if (stepped) host.Step();
+            else renderer?.Render();
             frames++;
             audio?.Update();
             if (manners != null) manners.Update(input!, window!);
 
             // With --frames the run goes on past the replay's end (its result is kept): the results can be watched.
-            bool replayEnded = (_replay?.AfterFrame() ?? false) && _options.frames == null;
+            bool replayEnded = stepped && (_replay?.AfterFrame() ?? false) && _options.frames == null;
             if (last || replayEnded || App.quitRequested || platform.quitRequested) break;
         }
         // Closed before --frames was reached: the picture at exit is the last frame, drawn once more.
