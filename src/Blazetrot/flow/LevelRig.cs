@@ -20,6 +20,7 @@ public static class LevelRig
         LevelPanels.Build,
         LevelPanels.BuildIntro,
         AudioLevelPart.Build,
+        PracticeRunner.Build,
     };
 
     /// <summary>Builds the rig and <paramref name="map"/> into the scene being built.</summary>

@@ -45,7 +45,7 @@ public static class MenuScene
         var container = UIKit.Fill(main.transform, "Tiles");
         var tiles = container.gameObject.AddComponent<UIMenuTiles>();
         BuildTutorialScreen(container.transform, tiles);
-        BuildLevelScreen(container.transform, tiles);
+        var levelScreen = BuildLevelScreen(container.transform, tiles);
         BuildStatsScreen(container.transform);
 
         var left = UIKit.Button<UIButton>(main.transform, "LeftArrow", "ui/arrow_left", new Vec2(0f, 0.5f), new Vec2(40f, -40f), new Vec2(150f, 150f), tiles.Previous);
@@ -62,6 +62,9 @@ public static class MenuScene
         var privacy = BuildPrivacy(root);
         var options = BuildOptions(root, privacy);
         var credits = BuildCredits(root);
+        var practice = BuildPractice(root, tiles);
+        // On the level page, under the tiles: the same level as a practice.
+        UIKit.TextButton(levelScreen, "Practice", "Practice", new Vec2(0.5f, 0f), new Vec2(0f, 30f), practice.Show, 360f);
         var optionsButton = UIKit.TextButton(main.transform, "Options", "Options", new Vec2(0f, 0f), new Vec2(30f, 30f), options.Show, 360f);
         var creditsButton = UIKit.TextButton(main.transform, "Credits", "Credits", new Vec2(1f, 0f), new Vec2(-30f, 30f), credits.Show, 360f);
         _ = optionsButton; _ = creditsButton;
@@ -96,7 +99,7 @@ public static class MenuScene
         Tile(holder.transform, "Tutorial", "menu/tile_tutorial", Vec2.zero, 1.4f, "Tutorial", tiles.LoadTutorial);
     }
 
-    static void BuildLevelScreen(Transform container, UIMenuTiles tiles)
+    static Transform BuildLevelScreen(Transform container, UIMenuTiles tiles)
     {
         var screen = UIKit.Fill(container, "LevelScreen");
         var grid = UIKit.Rect(screen.transform, "Grid", UIKit.CENTRE, new Vec2(0f, -30f), new Vec2(1200f, 760f));
@@ -106,6 +109,7 @@ public static class MenuScene
             var pos = new Vec2((i % 3 - 1) * 380f, i < 3 ? 190f : -210f);
             Tile(grid.transform, "Level " + level, "menu/tile", pos, 1f, level.ToString(System.Globalization.CultureInfo.InvariantCulture), () => tiles.LoadWorld(level));
         }
+        return screen.transform;
     }
 
     static UIMenuTile Tile(Transform parent, string name, string art, Vec2 pos, float scale, string caption, Action onClick)
@@ -218,6 +222,38 @@ public static class MenuScene
         desk.gameObject.AddComponent<UIFocusGroup>().defaultButton = fs;
         panel.desktopPage = page;
         desk.gameObject.SetActive(false);
+        return panel;
+    }
+
+    static UIMenuPractice BuildPractice(Transform root, UIMenuTiles tiles)
+    {
+        var content = PanelContent(root, "PracticePanel", new Vec2(1300f, 960f), out var holder);
+        var panel = holder.gameObject.AddComponent<UIMenuPractice>();
+        panel.tiles = tiles;
+        var page = content.transform;
+        UIKit.Label(page, "Title", "Practice", 84f, new Vec2(0.5f, 1f), new Vec2(0f, -40f), new Vec2(1100f, 110f));
+        UIKit.Label(page, "Note", "Practice runs save no stars or times and reach no leaderboard", 32f, new Vec2(0.5f, 1f), new Vec2(0f, -140f), new Vec2(1200f, 50f), UIKit.SOFT_INK);
+        var rows = new (string name, Action action)[]
+        {
+            ("Level", panel.NextLevel), ("Start", panel.NextStart), ("Loop", panel.NextLoopEnd),
+            ("Speed", panel.NextSpeed), ("HitBoxes", panel.ToggleHitBoxes),
+        };
+        var captions = new Text[rows.Length];
+        UIButton? first = null;
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var b = UIKit.TextButton(page, rows[i].name, "", new Vec2(0.5f, 1f), new Vec2(0f, -250f - i * 118f), rows[i].action, 760f, 44f);
+            first ??= b;
+            captions[i] = b.GetComponentInChildren<Text>(includeInactive: true)!;
+        }
+        panel.levelCaption = captions[0];
+        panel.startCaption = captions[1];
+        panel.loopCaption = captions[2];
+        panel.speedCaption = captions[3];
+        panel.hitBoxCaption = captions[4];
+        UIKit.TextButton(page, "Go", "Start practice", new Vec2(0.5f, 0f), new Vec2(-230f, 30f), panel.StartPractice, 440f, 42f);
+        UIKit.TextButton(page, "Close", "Close", new Vec2(0.5f, 0f), new Vec2(250f, 30f), panel.Hide, 380f, 42f);
+        content.AddComponent<UIFocusGroup>().defaultButton = first;
         return panel;
     }
 

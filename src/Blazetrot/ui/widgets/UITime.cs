@@ -2,9 +2,12 @@ using Blazetrot.Engine;
 
 namespace Blazetrot;
 
-/// <summary>The run's time on the heads-up display, as "65:25", following every change.</summary>
+/// <summary>The run's time on the heads-up display, as "65:25", following every change; "practice" in a practice.</summary>
 public sealed class UITime : Component
 {
+    /// <summary>What the timer says in a practice, whose time counts for nothing.</summary>
+    public const string PRACTICE = "practice";
+
     Text? _text;
     Action<float>? _onChanged;
     float _shown = -1f;
@@ -24,6 +27,7 @@ public sealed class UITime : Component
         // The time changes every frame; the text only when the hundredths do.
         if (_text == null || t == _shown) return;
         _shown = t;
+        if (Practice.isOn) { _text.text = PRACTICE; return; }
         _text.text = TimeFormat.Clock(t);
     }
 }

@@ -1,0 +1,85 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>
+/// Draws the outline of every live collider over the level: the hero's box in white, solid ground in green,
+/// killers in red, other triggers (pickups, checkpoints, buttons) in yellow. Each outline is four thin plain
+/// quads, kept in a pool and laid out again every frame after everything has moved.
+/// </summary>
+[ExecutionOrder(1000)]
+public sealed class HitBoxView : Component
+{
+    /// <summary>Line width in world units.</summary>
+    public const float THICKNESS = 0.05f;
+    /// <summary>Frames between two looks for new colliders.</summary>
+    public const int RESCAN_FRAMES = 30;
+    const string ART = "debug/white";
+
+    static readonly Rgba HERO = new(1f, 1f, 1f, 0.95f);
+    static readonly Rgba SOLID = new(0.2f, 1f, 0.35f, 0.9f);
+    static readonly Rgba KILLER = new(1f, 0.15f, 0.15f, 0.95f);
+    static readonly Rgba TRIGGER = new(1f, 0.9f, 0.1f, 0.9f);
+
+    readonly List<Collider2D> _colliders = new();
+    readonly List<SpriteRenderer> _edges = new();
+    Sprite? _sprite;
+    int _scanned = int.MinValue;
+
+    /// <summary>The outlines drawn in the last frame.</summary>
+    public int outlines { get; private set; }
+
+    protected override void LateUpdate()
+    {
+        if (Time.frameCount - _scanned >= RESCAN_FRAMES)
+        {
+            _scanned = Time.frameCount;
+            _colliders.Clear();
+            _colliders.AddRange(SceneManager.FindAll<Collider2D>());
+        }
+        int used = 0;
+        outlines = 0;
+        foreach (var c in _colliders)
+        {
+            if (c == null || !c.alive || !c.isActiveAndEnabled) continue;
+            var b = c.bounds;
+            var colour = ColourOf(c);
+            var min = b.min; var max = b.max;
+            Edge(ref used, new Vec2(b.center.x, min.y), new Vec2(b.size.x + THICKNESS, THICKNESS), colour);
+            Edge(ref used, new Vec2(b.center.x, max.y), new Vec2(b.size.x + THICKNESS, THICKNESS), colour);
+            Edge(ref used, new Vec2(min.x, b.center.y), new Vec2(THICKNESS, b.size.y + THICKNESS), colour);
+            Edge(ref used, new Vec2(max.x, b.center.y), new Vec2(THICKNESS, b.size.y + THICKNESS), colour);
+            outlines++;
+        }
+        for (int i = used; i < _edges.Count; i++)
+            if (_edges[i].gameObject.activeSelf) _edges[i].gameObject.SetActive(false);
+    }
+
+    static Rgba ColourOf(Collider2D c)
+    {
+        if (Game.player is { alive: true } hero && c.gameObject == hero.gameObject) return HERO;
+        if (c.CompareTag(Tags.KILLER)) return KILLER;
+        return c.isTrigger ? TRIGGER : SOLID;
+    }
+
+    void Edge(ref int used, Vec2 centre, Vec2 size, Rgba colour)
+    {
+        SpriteRenderer sr;
+        if (used < _edges.Count) sr = _edges[used];
+        else
+        {
+            var go = new GameObject("HitBoxEdge", transform);
+            sr = go.AddComponent<SpriteRenderer>();
+            _sprite ??= new Sprite(ART, Vec2.one, new Vec2(0.5f, 0.5f));
+            sr.sprite = _sprite;
+            sr.sortingLayerName = "Foreground";
+            sr.sortingOrder = short.MaxValue;
+            _edges.Add(sr);
+        }
+        used++;
+        if (!sr.gameObject.activeSelf) sr.gameObject.SetActive(true);
+        sr.color = colour;
+        sr.transform.position = new Vec3(centre.x, centre.y, 0f);
+        sr.transform.localScale = new Vec3(size.x, size.y, 1f);
+    }
+}
