@@ -4,8 +4,8 @@ namespace Blazetrot;
 
 /// <summary>
 /// Draws the outline of every live collider over the level: the hero's box in white, solid ground in green,
-/// killers in red, other triggers (pickups, checkpoints, buttons) in yellow. Each outline is four thin plain
-/// quads, kept in a pool and laid out again every frame after everything has moved.
+/// killers in red, other triggers (pickups, checkpoints, buttons) in yellow. Each outline is four thin strips of
+/// one plain tile, kept in a pool and laid out again every frame after everything has moved.
 /// </summary>
 [ExecutionOrder(1000)]
 public sealed class HitBoxView : Component
@@ -15,6 +15,7 @@ public sealed class HitBoxView : Component
     /// <summary>Frames between two looks for new colliders.</summary>
     public const int RESCAN_FRAMES = 30;
     const string ART = "debug/white";
+    const float TILE = 8f;
 
     static readonly Rgba HERO = new(1f, 1f, 1f, 0.95f);
     static readonly Rgba SOLID = new(0.2f, 1f, 0.35f, 0.9f);
@@ -24,7 +25,7 @@ public sealed class HitBoxView : Component
     readonly List<Collider2D> _colliders = new();
     readonly List<SpriteRenderer> _edges = new();
     Sprite? _sprite;
-    int _scanned = int.MinValue;
+    int _scanned = -RESCAN_FRAMES;
 
     /// <summary>The outlines drawn in the last frame.</summary>
     public int outlines { get; private set; }
@@ -70,8 +71,10 @@ public sealed class HitBoxView : Component
         {
             var go = new GameObject("HitBoxEdge", transform);
             sr = go.AddComponent<SpriteRenderer>();
-            _sprite ??= new Sprite(ART, Vec2.one, new Vec2(0.5f, 0.5f));
+            // One large tile for every edge: a single raster, whatever the edges' lengths.
+            _sprite ??= new Sprite(ART, new Vec2(TILE, TILE), new Vec2(0.5f, 0.5f));
             sr.sprite = _sprite;
+            sr.drawMode = SpriteDrawMode.Tiled;
             sr.sortingLayerName = "Foreground";
             sr.sortingOrder = short.MaxValue;
             _edges.Add(sr);
@@ -80,6 +83,6 @@ public sealed class HitBoxView : Component
         if (!sr.gameObject.activeSelf) sr.gameObject.SetActive(true);
         sr.color = colour;
         sr.transform.position = new Vec3(centre.x, centre.y, 0f);
-        sr.transform.localScale = new Vec3(size.x, size.y, 1f);
+        sr.size = size;
     }
 }

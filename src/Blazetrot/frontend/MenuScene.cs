@@ -189,7 +189,8 @@ public static class MenuScene
         sound.type = UIMuteButton.Type.Sound;
         sound.disabledSprite = UIKit.Sprite("ui/sound_off", new Vec2(200f, 200f));
         UIKit.Label(mp, "SoundLabel", "Sound", 44f, UIKit.CENTRE, new Vec2(220f, -10f), new Vec2(300f, 60f));
-        UIKit.TextButton(mp, "Desktop", "Display & controls", UIKit.CENTRE, new Vec2(0f, -150f), () => { AudioClipManager.Play(Sounds.Menu_Accept); panel.ShowPage(true); }, 640f);
+        UIKit.TextButton(mp, "Desktop", "Display & controls", UIKit.CENTRE, new Vec2(-340f, -150f), () => { AudioClipManager.Play(Sounds.Menu_Accept); panel.ShowPage(true); }, 640f);
+        UIKit.TextButton(mp, "Assist", "Assist", UIKit.CENTRE, new Vec2(340f, -150f), () => { AudioClipManager.Play(Sounds.Menu_Accept); panel.ShowAssistPage(); }, 640f);
         UIKit.TextButton(mp, "Privacy", "Privacy", UIKit.CENTRE, new Vec2(-230f, -320f), panel.OpenPrivacyPanel);
         UIKit.TextButton(mp, "Close", "Close", UIKit.CENTRE, new Vec2(230f, -320f), panel.Hide);
         main.gameObject.AddComponent<UIFocusGroup>().defaultButton = music;
@@ -222,17 +223,51 @@ public static class MenuScene
         desk.gameObject.AddComponent<UIFocusGroup>().defaultButton = fs;
         panel.desktopPage = page;
         desk.gameObject.SetActive(false);
+        panel.assistPage = BuildAssistPage(content.transform, panel);
         return panel;
+    }
+
+    static UIAssistOptions BuildAssistPage(Transform content, UIMenuOptions panel)
+    {
+        var assist = UIKit.Fill(content, "AssistPage");
+        var ap = assist.transform;
+        var page = assist.gameObject.AddComponent<UIAssistOptions>();
+        UIKit.Label(ap, "Title", "Assist", 72f, new Vec2(0.5f, 1f), new Vec2(0f, -30f), new Vec2(1300f, 100f));
+        UIKit.Label(ap, "Note", "Below 100 % speed a finish earns no speed-run star and reaches no leaderboard", 32f, new Vec2(0.5f, 1f), new Vec2(0f, -120f), new Vec2(1500f, 50f), UIKit.SOFT_INK);
+        var rows = new (string name, Action action)[]
+        {
+            ("Speed", page.NextSpeed), ("Shake", page.ToggleShake), ("Flashes", page.ToggleFlashes),
+            ("Controls", page.ToggleLargeControls), ("Outlines", page.ToggleOutlines), ("Patterns", page.TogglePatterns),
+        };
+        var captions = new Text[rows.Length];
+        UIButton? first = null;
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var at = new Vec2(i % 2 == 0 ? -380f : 380f, -250f - i / 2 * 150f);
+            var b = UIKit.TextButton(ap, rows[i].name, "", new Vec2(0.5f, 1f), at, rows[i].action, 720f, 40f);
+            first ??= b;
+            captions[i] = b.GetComponentInChildren<Text>(includeInactive: true)!;
+        }
+        page.speedCaption = captions[0];
+        page.shakeCaption = captions[1];
+        page.flashCaption = captions[2];
+        page.controlsCaption = captions[3];
+        page.outlineCaption = captions[4];
+        page.patternCaption = captions[5];
+        UIKit.TextButton(ap, "Back", "Back", new Vec2(0.5f, 0f), new Vec2(0f, 30f), () => { AudioClipManager.Play(Sounds.Menu_Accept); panel.ShowPage(false); }, 380f, 40f);
+        assist.gameObject.AddComponent<UIFocusGroup>().defaultButton = first;
+        assist.gameObject.SetActive(false);
+        return page;
     }
 
     static UIMenuPractice BuildPractice(Transform root, UIMenuTiles tiles)
     {
-        var content = PanelContent(root, "PracticePanel", new Vec2(1300f, 960f), out var holder);
+        var content = PanelContent(root, "PracticePanel", new Vec2(1300f, 1020f), out var holder);
         var panel = holder.gameObject.AddComponent<UIMenuPractice>();
         panel.tiles = tiles;
         var page = content.transform;
         UIKit.Label(page, "Title", "Practice", 84f, new Vec2(0.5f, 1f), new Vec2(0f, -40f), new Vec2(1100f, 110f));
-        UIKit.Label(page, "Note", "Practice runs save no stars or times and reach no leaderboard", 32f, new Vec2(0.5f, 1f), new Vec2(0f, -140f), new Vec2(1200f, 50f), UIKit.SOFT_INK);
+        UIKit.Label(page, "Note", "Practice runs save no stars or times and reach no leaderboard", 32f, new Vec2(0.5f, 1f), new Vec2(0f, -145f), new Vec2(1200f, 50f), UIKit.SOFT_INK);
         var rows = new (string name, Action action)[]
         {
             ("Level", panel.NextLevel), ("Start", panel.NextStart), ("Loop", panel.NextLoopEnd),
@@ -242,7 +277,7 @@ public static class MenuScene
         UIButton? first = null;
         for (int i = 0; i < rows.Length; i++)
         {
-            var b = UIKit.TextButton(page, rows[i].name, "", new Vec2(0.5f, 1f), new Vec2(0f, -250f - i * 118f), rows[i].action, 760f, 44f);
+            var b = UIKit.TextButton(page, rows[i].name, "", new Vec2(0.5f, 1f), new Vec2(0f, -210f - i * 126f), rows[i].action, 760f, 44f);
             first ??= b;
             captions[i] = b.GetComponentInChildren<Text>(includeInactive: true)!;
         }

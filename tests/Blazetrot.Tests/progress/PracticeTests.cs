@@ -92,3 +92,25 @@ public class PracticeTests
         Assert.Equal(UITime.PRACTICE, label.text);
     }
 }
+
+public class HitBoxViewTests
+{
+    [Fact]
+    public void The_hit_box_view_outlines_every_live_collider_in_its_kind_of_colour()
+    {
+        var rig = new LoopRig(_ =>
+        {
+            LoopRig.AddCheckpoint(8f);
+            LoopRig.AddKiller(14f, 15f);
+            new GameObject("Practice").AddComponent<HitBoxView>();
+        });
+        rig.Step(2);
+        var view = SceneManager.FindAll<HitBoxView>().Single();
+        int colliders = SceneManager.FindAll<Collider2D>().Count(c => c.isActiveAndEnabled);
+        Assert.Equal(colliders, view.outlines);
+        var edges = view.GetComponentsInChildren<SpriteRenderer>();
+        Assert.Equal(4 * colliders, edges.Length);
+        Assert.Contains(edges, e => e.color.r > 0.9f && e.color.g < 0.2f); // the killer in red
+        Assert.All(edges, e => Assert.True(e.isDrawn));
+    }
+}
