@@ -23,6 +23,8 @@ public static class SaveDataOptions
         public bool muteSound;
         /// <summary>The button type of each of the four on-screen slots, in slot order (null in an older file).</summary>
         public int[]? controls = DefaultControls();
+        /// <summary>The leaderboard service's address; null or empty leaves the leaderboards offline.</summary>
+        public string? leaderboardsUrl;
         /// <summary>The assist game speed in percent (100, 90, 80, 70 or 60).</summary>
         public int gameSpeed = 100;
         /// <summary>The camera shakes on hits and blasts.</summary>

@@ -17,6 +17,8 @@ public sealed class Replay
     /// <summary>Format version of the file.</summary>
     public int version = VERSION;
     public string scene = "Farm";
+    /// <summary>Content hash of the level the run was played on (<see cref="LevelContent.Hash"/>); null in a hand-made file.</summary>
+    public string? levelHash;
     public int seed = 1;
     public int frameRate = 60;
     /// <summary>Frames after which a run that has neither finished nor died counts as timed out.</summary>
@@ -54,32 +56,42 @@ public sealed class Replay
     /// <summary>Reads a replay; throws <see cref="InvalidDataException"/> naming the file and the fault.</summary>
     public static Replay Load(string path)
     {
-        Replay? r;
-        try { r = JsonSerializer.Deserialize<Replay>(File.ReadAllText(path), Options); }
-        catch (JsonException e) { throw new InvalidDataException($"{path}: not a replay ({e.Message})", e); }
-        catch (IOException e) { throw new InvalidDataException($"{path}: cannot be read ({e.Message})", e); }
-        if (r == null) throw new InvalidDataException($"{path}: empty replay");
-        if (r.version < OLDEST_VERSION || r.version > VERSION)
-            throw new InvalidDataException($"{path}: replay version {r.version} cannot be read (this game reads versions {OLDEST_VERSION} to {VERSION})");
-        if (r.frameRate <= 0) throw new InvalidDataException($"{path}: frameRate {r.frameRate} is not positive");
-        r.checkpoint ??= new List<Answer>();
-        var answers = r.checkpoint.Select(a => a?.frame ?? -1).ToList();
-        foreach (var (name, list) in new[] { ("jump", r.jump), ("slide", r.slide), ("shoot", r.shoot), ("checkpoint", answers) })
+        string text;
+        try
         {
-            for (int i = 0; i < list.Count; i++)
-            {
-                if (list[i] < 0) throw new InvalidDataException($"{path}: {name} frame {list[i]} is negative");
-                if (i > 0 && list[i] <= list[i - 1]) throw new InvalidDataException($"{path}: {name} frames must increase ({list[i - 1]} then {list[i]})");
-            }
+            if (Directory.Exists(path)) throw new InvalidDataException($"{path}: is a folder, not a replay file");
+            text = File.ReadAllText(path);
         }
-        return r;
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { throw new InvalidDataException($"{path}: no such file", e); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new InvalidDataException($"{path}: cannot be read ({e.Message})", e); }
+        return Parse(text, path);
     }
+
+    /// <summary>Reads a replay from its JSON text; throws <see cref="InvalidDataException"/> naming <paramref name="path"/> and the fault.</summary>
+    public static Replay Parse(string json, string path)
+    {
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
+        catch (JsonException e) { throw ReplayCheck.NotJson(path, e); }
+        using (doc)
+        {
+            ReplayCheck.Check(path, doc.RootElement);
+            Replay r;
+            try { r = doc.RootElement.Deserialize<Replay>(Options) ?? throw new InvalidDataException($"{path}: empty replay"); }
+            catch (JsonException e) { throw ReplayCheck.WrongKind(path, e); }
+            r.checkpoint ??= new List<Answer>();
+            return r;
+        }
+    }
+
+    /// <summary>The replay as the JSON text that <see cref="Parse"/> reads.</summary>
+    public string ToJson() => JsonSerializer.Serialize(this, Options);
 
     public void Save(string path)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         version = VERSION;
-        File.WriteAllText(path, JsonSerializer.Serialize(this, Options) + "\n");
+        File.WriteAllText(path, ToJson() + "\n");
     }
 }
