@@ -5,7 +5,8 @@ namespace Blazetrot;
 /// <summary>
 /// Draws the outline of every live collider over the level: the hero's box in white, solid ground in green,
 /// killers in red, other triggers (pickups, checkpoints, buttons) in yellow. Each outline is four thin strips of
-/// one plain tile, kept in a pool and laid out again every frame after everything has moved.
+/// one plain tile, kept in a pool and laid out again every frame after everything has moved. In hazard mode (an
+/// assist) it outlines only the killers, thick and bright yellow.
 /// </summary>
 [ExecutionOrder(1000)]
 public sealed class HitBoxView : Component
@@ -21,6 +22,14 @@ public sealed class HitBoxView : Component
     static readonly Rgba SOLID = new(0.2f, 1f, 0.35f, 0.9f);
     static readonly Rgba KILLER = new(1f, 0.15f, 0.15f, 0.95f);
     static readonly Rgba TRIGGER = new(1f, 0.9f, 0.1f, 0.9f);
+
+    /// <summary>High-contrast colour of the hazard outlines.</summary>
+    public static readonly Rgba HAZARD = new(1f, 0.93f, 0f, 1f);
+    /// <summary>Their width.</summary>
+    public const float HAZARD_THICKNESS = 0.1f;
+
+    /// <summary>Only the killers, thick and bright: the hazard-outline assist.</summary>
+    public bool hazardsOnly;
 
     readonly List<Collider2D> _colliders = new();
     readonly List<SpriteRenderer> _edges = new();
@@ -43,13 +52,15 @@ public sealed class HitBoxView : Component
         foreach (var c in _colliders)
         {
             if (c == null || !c.alive || !c.isActiveAndEnabled) continue;
+            if (hazardsOnly && !c.CompareTag(Tags.KILLER)) continue;
             var b = c.bounds;
-            var colour = ColourOf(c);
+            var colour = hazardsOnly ? HAZARD : ColourOf(c);
+            float t = hazardsOnly ? HAZARD_THICKNESS : THICKNESS;
             var min = b.min; var max = b.max;
-            Edge(ref used, new Vec2(b.center.x, min.y), new Vec2(b.size.x + THICKNESS, THICKNESS), colour);
-            Edge(ref used, new Vec2(b.center.x, max.y), new Vec2(b.size.x + THICKNESS, THICKNESS), colour);
-            Edge(ref used, new Vec2(min.x, b.center.y), new Vec2(THICKNESS, b.size.y + THICKNESS), colour);
-            Edge(ref used, new Vec2(max.x, b.center.y), new Vec2(THICKNESS, b.size.y + THICKNESS), colour);
+            Edge(ref used, new Vec2(b.center.x, min.y), new Vec2(b.size.x + t, t), colour);
+            Edge(ref used, new Vec2(b.center.x, max.y), new Vec2(b.size.x + t, t), colour);
+            Edge(ref used, new Vec2(min.x, b.center.y), new Vec2(t, b.size.y + t), colour);
+            Edge(ref used, new Vec2(max.x, b.center.y), new Vec2(t, b.size.y + t), colour);
             outlines++;
         }
         for (int i = used; i < _edges.Count; i++)

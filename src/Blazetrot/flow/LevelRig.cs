@@ -23,6 +23,7 @@ public static class LevelRig
         AudioLevelPart.Build,
         RunRecorder.Build,
         PracticeRunner.Build,
+        AssistLevelPart.Build,
     };
 
     /// <summary>Builds the rig and <paramref name="map"/> into the scene being built.</summary>

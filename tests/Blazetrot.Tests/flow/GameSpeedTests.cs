@@ -30,8 +30,8 @@ public class GameSpeedTests
     public void A_replay_at_60_percent_gives_the_same_outcome_line_as_at_full_speed_in_more_display_frames()
     {
         var replay = Replay.Load(Path.Combine(CoreHost.dataPath, "replays", "Farm.json"));
-        var full = ReplayRunner.Run(replay, NewDataDir(100), CoreHost.dataPath, new StepPacer(), out long fullFrames);
-        var slow = ReplayRunner.Run(replay, NewDataDir(60), CoreHost.dataPath, new StepPacer(), out long slowFrames);
+        var full = ReplayRunner.RunPaced(replay, NewDataDir(100), CoreHost.dataPath, new StepPacer(), out long fullFrames);
+        var slow = ReplayRunner.RunPaced(replay, NewDataDir(60), CoreHost.dataPath, new StepPacer(), out long slowFrames);
 
         Assert.Equal(ReplayOutcome.Finished, full.outcome);
         Assert.Equal(full.ToString(), slow.ToString());

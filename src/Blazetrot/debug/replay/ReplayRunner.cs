@@ -9,11 +9,12 @@ namespace Blazetrot;
 public static class ReplayRunner
 {
     /// <summary>Runs <paramref name="replay"/> in a new headless host (the data directory is <paramref name="dataPath"/>).</summary>
+    // One method of this name only: the leaderboard service finds it by name.
     public static ReplayResult Run(Replay replay, string? dataPath = null, string? contentPath = null) =>
-        Run(replay, dataPath, contentPath, null, out _);
+        RunPaced(replay, dataPath, contentPath, null, out _);
 
     /// <summary>As <see cref="Run(Replay, string?, string?)"/>, its frames paced by <paramref name="pacer"/> when given.</summary>
-    public static ReplayResult Run(Replay replay, string? dataPath, string? contentPath, StepPacer? pacer, out long displayFrames)
+    public static ReplayResult RunPaced(Replay replay, string? dataPath, string? contentPath, StepPacer? pacer, out long displayFrames)
     {
         var host = new EngineHost(new HostOptions { seed = replay.seed, frameRate = replay.frameRate, dataPath = dataPath, contentPath = contentPath });
         GameSetup.Install();
