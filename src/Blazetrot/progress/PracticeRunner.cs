@@ -10,8 +10,15 @@ namespace Blazetrot;
 [ExecutionOrder(-40)]
 public sealed class PracticeRunner : Component
 {
+    static PracticeRunner() => GameStatics.OnReset(static () => { onStarted.Clear(); onStarted.Add(static _ => { }); });
+
     /// <summary>The practice of the running level, or null.</summary>
     public static PracticeRunner? instance { get; private set; }
+
+    /// <summary>
+    /// Fired once the hero stands at the practice's start: where the personal best's guide ghost joins the practice.
+    /// </summary>
+    public static readonly Callback<PracticeRunner> onStarted = Callback<PracticeRunner>.WithEmpty();
 
     /// <summary>The level's checkpoints from left to right.</summary>
     public readonly List<Checkpoint> checkpoints = new();
@@ -65,6 +72,7 @@ public sealed class PracticeRunner : Component
             CheckpointManager.TakeQuietly(checkpoints[Practice.start]);
             ResetManager.Reset();
         }
+        onStarted.Invoke(this);
     }
 
     /// <summary>The checkpoint that ends the looped section, or null.</summary>
