@@ -1,0 +1,19 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>What every level has for racing: the run's recorder and, when the options want it, the personal best's ghost.</summary>
+public static class RaceLevelPart
+{
+    public static void Build(LevelBuild _) => Build();
+
+    /// <summary>Builds into the scene being built (or the active one).</summary>
+    public static void Build()
+    {
+        var go = new GameObject("Race");
+        go.AddComponent<RunRecorder>();
+        var options = SaveDataOptions.data;
+        if (options.ghost && PersonalBestStore.Load(SceneManager.activeScene.name) is { } pb && GhostTrack.From(pb.frames) is { } track)
+            GhostPig.Create(track);
+    }
+}
