@@ -2,7 +2,7 @@ using Blazetrot.Engine;
 
 namespace Blazetrot;
 
-/// <summary>What every level has for racing: the run's recorder and, when the options want it, the personal best's ghost.</summary>
+/// <summary>What every level has for racing: the run's recorder and splits and, when the options want them, the personal best's ghost and the speed-run timer.</summary>
 public static class RaceLevelPart
 {
     public static void Build(LevelBuild _) => Build();
@@ -12,7 +12,9 @@ public static class RaceLevelPart
     {
         var go = new GameObject("Race");
         go.AddComponent<RunRecorder>();
+        go.AddComponent<SplitTimer>();
         var options = SaveDataOptions.data;
+        if (options.speedrunTimer) UISplitTimer.Build();
         if (options.ghost && PersonalBestStore.Load(SceneManager.activeScene.name) is { } pb && GhostTrack.From(pb.frames) is { } track)
             GhostPig.Create(track);
     }

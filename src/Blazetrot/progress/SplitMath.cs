@@ -42,7 +42,7 @@ public static class SplitMath
             if (seg >= 0f && (record.bestSegments[i] < 0f || seg < record.bestSegments[i])) record.bestSegments[i] = seg;
         }
         bool finished = n > 0 && splits[^1] >= 0f;
-        bool better = finished && (record.personalBest.Length != n || record.finalTime < 0f || splits[^1] < record.finalTime);
+        bool better = finished && (record.personalBest.Length != n || record.FinalTime() < 0f || splits[^1] < record.FinalTime());
         if (better) record.personalBest = (float[])splits.Clone();
         return better;
     }

@@ -61,9 +61,13 @@ public sealed class SplitTimer : Component, IResetable
         ResetManager.Register(this);
     }
 
-    protected override void Start()
+    // Every level object exists by now.
+    protected override void Start() => Prepare();
+
+    /// <summary>Finds the level's segments and loads their kept splits (once).</summary>
+    public void Prepare()
     {
-        // Every level object exists by now.
+        if (splits.Length > 0) return;
         checkpoints = SceneManager.FindAll<Checkpoint>(true).OrderBy(c => c.transform.position.x).ToArray();
         int n = checkpoints.Length + 1;
         var names = new string[n];

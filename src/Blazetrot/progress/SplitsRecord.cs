@@ -14,5 +14,5 @@ public sealed class SplitsRecord
     public int attempts;
 
     /// <summary>The personal best's final time, or -1.</summary>
-    public float finalTime => personalBest.Length > 0 ? personalBest[^1] : -1f;
+    public float FinalTime() => personalBest.Length > 0 ? personalBest[^1] : -1f;
 }
