@@ -153,6 +153,7 @@ public sealed class SplitTimer : Component, IResetable
         running = false;
         SplitMath.Merge(record, splits);
         SaveLoad.Save(record, FileName(_scene));
+        LssExport.Write(record);
     }
 
     /// <summary>A restart: the splits after the checkpoint restarted from are taken back.</summary>
