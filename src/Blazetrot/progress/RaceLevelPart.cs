@@ -2,7 +2,7 @@ using Blazetrot.Engine;
 
 namespace Blazetrot;
 
-/// <summary>What every level has for racing: the run's recorder and splits and, when the options want them, the personal best's ghost and the speed-run timer.</summary>
+/// <summary>What every level has for racing: the run's recorder and splits and, when the options want them, the personal best's ghost, the speed-run timer and the LiveSplit link.</summary>
 public static class RaceLevelPart
 {
     public static void Build(LevelBuild _) => Build();
@@ -15,6 +15,7 @@ public static class RaceLevelPart
         go.AddComponent<SplitTimer>();
         var options = SaveDataOptions.data;
         if (options.speedrunTimer) UISplitTimer.Build();
+        if (options.liveSplit) go.AddComponent<LiveSplitLink>();
         if (options.ghost && PersonalBestStore.Load(SceneManager.activeScene.name) is { } pb && GhostTrack.From(pb.frames) is { } track)
             GhostPig.Create(track);
     }

@@ -14,7 +14,14 @@ public sealed class RunRecorder : Component
     /// <summary>The recorder of the running level, or null.</summary>
     public static RunRecorder? instance { get; private set; }
 
-    static RunRecorder() => GameStatics.OnReset(static () => instance = null);
+    static RunRecorder() => GameStatics.OnReset(Forget);
+
+    static void Forget()
+    {
+        instance = null;
+        onRunStarted.Clear();
+        onRunStarted.Add(static () => { });
+    }
 
     /// <summary>Fired when a new run starts on the level's first frame (the first, and after a restart from the start).</summary>
     public static readonly Callback onRunStarted = Callback.WithEmpty();

@@ -28,7 +28,7 @@ public static class SaveDataOptions
         /// <summary>Levels send their timer to a LiveSplit Server.</summary>
         public bool liveSplit;
         /// <summary>Where the LiveSplit Server listens, "host:port".</summary>
-        public string liveSplitAddress = "127.0.0.1:16834";
+        public string liveSplitAddress = LiveSplitLink.DEFAULT_ADDRESS;
         /// <summary>The button type of each of the four on-screen slots, in slot order (null in an older file).</summary>
         public int[]? controls = DefaultControls();
 

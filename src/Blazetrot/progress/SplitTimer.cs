@@ -149,8 +149,8 @@ public sealed class SplitTimer : Component, IResetable
 
     void Finish()
     {
-        Split(count - 1);
         running = false;
+        Split(count - 1);
         SplitMath.Merge(record, splits);
         SaveLoad.Save(record, FileName(_scene));
         LssExport.Write(record);
