@@ -21,6 +21,7 @@ public static class CommandLineParser
           --frames N          run N frames, then quit
           --screenshot PATH   write a PNG of the last frame to PATH at exit
           --headless          no window and no audio device; run as fast as possible
+          --uncapped          no frame cap and no vsync: draw frames as fast as they can be drawn
           --print-first-frame print "first-frame" once the first frame is on screen
           --replay FILE       play a replay (its scene, seed and frame rate); the last line says how it ended,
                               exit code 0 when the hero reached the finish, 1 when he died or time ran out
@@ -63,6 +64,7 @@ public static class CommandLineParser
                 case "--fullscreen": error = Flag(word, inlineValue, () => o.fullscreen = true); break;
                 case "--windowed": error = Flag(word, inlineValue, () => o.fullscreen = false); break;
                 case "--headless": error = Flag(word, inlineValue, () => o.headless = true); break;
+                case "--uncapped": error = Flag(word, inlineValue, () => o.uncapped = true); break;
                 case "--print-first-frame": error = Flag(word, inlineValue, () => o.printFirstFrame = true); break;
                 case "--dev": error = Flag(word, inlineValue, () => o.dev = true); break;
                 case "--help" or "-h": error = Flag(word, inlineValue, () => o.help = true); break;

@@ -8,12 +8,15 @@ namespace Blazetrot.Desktop;
 /// The desktop game: opens the devices the command line asks for, installs the game, starts its first scene and
 /// runs one engine step per frame until the player closes the window, the game quits or --frames is reached.
 /// The frame delta is fixed for the run at 1 / the monitor's refresh rate (60 without a window or when the monitor
-/// does not say), and frames are paced to it with vsync.
+/// does not say), and frames are paced to it with vsync (not with --uncapped, which draws them as fast as it can).
+/// At exit the log says how much the frames after the first few allocated and how many full collections ran.
 /// </summary>
 public sealed class DesktopApp
 {
     /// <summary>Refresh rates outside this range are taken as a monitor that does not know its own.</summary>
     const int MIN_RATE = 30, MAX_RATE = 360;
+    /// <summary>Frames not counted in the allocation figure at exit.</summary>
+    const int SETTLING_FRAMES = 120;
 
     readonly CommandLineOptions _options;
     readonly ReplaySession? _replay;
@@ -109,6 +112,8 @@ public sealed class DesktopApp
                 Console.Error.WriteLine($"error: {scene}: no such scene (scenes: {string.Join(", ", SceneManager.catalogue.names)})");
                 return CommandLineParser.USAGE_EXIT_CODE;
             }
+            // Started past the boot scene, the run still has the game services the boot scene would have started.
+            if (scene != GameSetup.firstScene) BootScene.StartSocialServices();
             SceneManager.LoadNow(scene);
             _replay?.Start(scene, seed, rate);
             int code = Loop(host, rate, window, renderer, input, audio, platform, dataDir);
@@ -127,10 +132,13 @@ public sealed class DesktopApp
         RaylibAudioDevice? audio, DesktopPlatform platform, string dataDir)
     {
         var manners = window == null ? null : new DesktopManners { setMasterVolume = v => audio?.SetMasterVolume(v) };
-        if (window != null) Raylib.SetTargetFPS(rate);
+        if (window != null) Raylib.SetTargetFPS(_options.uncapped ? 0 : rate);
         int frames = 0;
+        long settledBytes = 0;
+        int gen2 = GC.CollectionCount(2);
         while (true)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             if (window != null)
             {
                 if (window.closeRequested) break;
@@ -147,6 +155,8 @@ public sealed class DesktopApp
 
             // With --frames the run goes on past the replay's end (its result is kept): the results can be watched.
             bool replayEnded = (_replay?.AfterFrame() ?? false) && _options.frames == null;
+            // The first frames load art and warm caches; after them a frame should make nothing.
+            if (frames > SETTLING_FRAMES) settledBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             if (last || replayEnded || App.quitRequested || platform.quitRequested) break;
         }
         // Closed before --frames was reached: the picture at exit is the last frame, drawn once more.
@@ -155,7 +165,7 @@ public sealed class DesktopApp
             renderer.RequestScreenshot(_options.screenshot);
             renderer.Render();
         }
-        Log.Info($"Blazetrot: stopped after {frames} frames");
+        Log.Info($"Blazetrot: stopped after {frames} frames; {settledBytes} bytes allocated by the frames after the first {SETTLING_FRAMES}, {GC.CollectionCount(2) - gen2} gen-2 collections");
         if (audio is { isOpen: true }) Log.Info($"Audio: {audio.voicesStarted} {(audio.voicesStarted == 1 ? "voice" : "voices")} played");
         // Leaving the game ends the scene: a level's statistics reach their record as on any other way out.
         SceneManager.CloseActiveScene();

@@ -18,6 +18,7 @@ public class CommandLineParserTests
         { ["--frames", "1", "--screenshot", "a.png", "--headless"], o => o.frames == 1 && o.screenshot == "a.png" && o.headless },
         { ["--help"], o => o.help },
         { ["--print-first-frame"], o => o.printFirstFrame },
+        { ["--uncapped"], o => o.uncapped },
         { ["--dev"], o => o.dev },
         { [], o => !o.dev },
     };
