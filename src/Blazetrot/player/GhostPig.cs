@@ -40,7 +40,7 @@ public sealed class GhostPig : Component
 
     protected override void LateUpdate()
     {
-        int frame = RunRecorder.instance is { alive: true } r ? r.frame : -1;
+        int frame = GhostRecorder.instance is { alive: true } r ? r.frame : -1;
         Show(Math.Max(frame, 0));
     }
 

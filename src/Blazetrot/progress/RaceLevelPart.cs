@@ -11,7 +11,7 @@ public static class RaceLevelPart
     public static void Build()
     {
         var go = new GameObject("Race");
-        go.AddComponent<RunRecorder>();
+        go.AddComponent<GhostRecorder>();
         go.AddComponent<SplitTimer>();
         var options = SaveDataOptions.data;
         if (options.speedrunTimer) UISplitTimer.Build();

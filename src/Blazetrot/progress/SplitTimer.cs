@@ -56,7 +56,7 @@ public sealed class SplitTimer : Component, IResetable
         _onRunStarted = StartRun;
         _onRetry = OnRetry;
         Checkpoint.onActivate.Add(_onTouch);
-        RunRecorder.onRunStarted.Add(_onRunStarted);
+        GhostRecorder.onRunStarted.Add(_onRunStarted);
         GameController.onRetry.Add(_onRetry);
         ResetManager.Register(this);
     }
@@ -86,7 +86,7 @@ public sealed class SplitTimer : Component, IResetable
         if (running) onAbandoned.Invoke();
         running = false;
         if (_onTouch != null) Checkpoint.onActivate.Remove(_onTouch);
-        if (_onRunStarted != null) RunRecorder.onRunStarted.Remove(_onRunStarted);
+        if (_onRunStarted != null) GhostRecorder.onRunStarted.Remove(_onRunStarted);
         if (_onRetry != null) GameController.onRetry.Remove(_onRetry);
         ResetManager.Unregister(this);
         if (instance == this) instance = null;

@@ -27,7 +27,7 @@ public class PersonalBestTests
         while (result == null)
         {
             host.Step();
-            var r = RunRecorder.instance!;
+            var r = GhostRecorder.instance!;
             if (r.frame >= 0 && !r.finished) seen[r.frame] = Game.player!.states.graphic!.transform.position;
             result = ReplayRunner.Outcome("Farm", driver, replay.maxFrames);
         }
@@ -40,11 +40,11 @@ public class PersonalBestTests
         var ghost = SceneManager.FindAll<GhostPig>().Single();
         Assert.Equal(result.Value.time, PersonalBestStore.Load("Farm")!.time);
         int compared = 0;
-        for (int step = 0; RunRecorder.instance!.frame < seen.Count - 1; step++)
+        for (int step = 0; GhostRecorder.instance!.frame < seen.Count - 1; step++)
         {
-            Assert.True(step < seen.Count + 600, $"the level frames stopped at {RunRecorder.instance.frame}");
+            Assert.True(step < seen.Count + 600, $"the level frames stopped at {GhostRecorder.instance.frame}");
             host.Step();
-            int f = RunRecorder.instance.frame;
+            int f = GhostRecorder.instance.frame;
             if (f < 0) continue;
             Assert.Equal(f, ghost.shownFrame);
             var p = ghost.transform.position;
