@@ -12,6 +12,8 @@ var benches = new Dictionary<string, Func<string[], int>>
     ["scale"] = ScaleBench.Run,
     ["render"] = RenderBench.Run,
     ["leaderboard"] = LeaderboardBench.Run,
+    ["fuzz"] = FuzzBench.Run,
+    ["soak"] = SoakBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

@@ -14,28 +14,33 @@ namespace Blazetrot.Desktop;
 public sealed class DesktopApp
 {
     /// <summary>Refresh rates outside this range are taken as a monitor that does not know its own.</summary>
-    const int MIN_RATE = 30, MAX_RATE = 360;
+    public const int MIN_RATE = 30, MAX_RATE = 360;
     /// <summary>Frames not counted in the allocation figure at exit.</summary>
     const int SETTLING_FRAMES = 120;
 
     readonly CommandLineOptions _options;
     readonly ReplaySession? _replay;
     readonly TextWriter _stdout;
+    readonly IWindowDriver? _driver;
 
-    public DesktopApp(CommandLineOptions options, ReplaySession? replay = null, TextWriter? stdout = null)
+    public DesktopApp(CommandLineOptions options, ReplaySession? replay = null, TextWriter? stdout = null, IWindowDriver? driver = null)
     {
         _options = options;
         _replay = replay;
         _stdout = stdout ?? Console.Out;
+        _driver = driver;
     }
 
     /// <summary>The content folder: data next to the executable.</summary>
     public static string ContentPath() => Path.Combine(AppContext.BaseDirectory, "data");
 
+    /// <summary>The data folder the run uses: --data-dir, else BLAZETROT_DATA_DIR or the platform's folder.</summary>
+    public static string DataDir(CommandLineOptions o) => Path.GetFullPath(o.dataDir ?? App.DefaultDataPath());
+
     /// <summary>Runs the game; returns the process exit code.</summary>
     public int Run()
     {
-        var dataDir = Path.GetFullPath(_options.dataDir ?? App.DefaultDataPath());
+        var dataDir = DataDir(_options);
         var contentPath = ContentPath();
         using var log = new LogSink(dataDir);
         // Attached twice: now for what the window says while opening, again once the host has reset the log.
@@ -78,13 +83,14 @@ public sealed class DesktopApp
                 dataPath = dataDir,
                 contentPath = contentPath,
                 cachePath = CacheFolder.Default(),
-                input = input,
+                input = _driver?.input ?? input,
                 renderer = renderer,
                 platform = platform,
                 developmentBuild = _options.dev || IsDebugBuild(),
             });
             log.Attach();
             ConsoleGUI.Create(); // first, so it lists the whole run's log (it removes itself outside development builds)
+            _driver?.Started();
             Log.Info($"Blazetrot {App.version}: data in {dataDir}, content in {contentPath}, {rate} frames per second{(window == null ? ", headless" : "")}");
 
             if (window != null)
@@ -96,7 +102,7 @@ public sealed class DesktopApp
                 renderer.fonts = fonts;
                 audio = new RaylibAudioDevice();
                 if (audio.Open()) host.audio = audio;
-                if (_options.printFirstFrame) renderer.presented += PrintFirstFrame;
+                if (_options.printFirstFrame) PrintFirstFrame(renderer);
             }
             else
             {
@@ -110,6 +116,11 @@ public sealed class DesktopApp
             {
                 Console.Error.WriteLine(CommandLineParser.USAGE);
                 Console.Error.WriteLine($"error: {scene}: no such scene (scenes: {string.Join(", ", SceneManager.catalogue.names)})");
+                return CommandLineParser.USAGE_EXIT_CODE;
+            }
+            if (_replay?.SceneFault() is { } replayFault)
+            {
+                Console.Error.WriteLine($"error: {replayFault}");
                 return CommandLineParser.USAGE_EXIT_CODE;
             }
             // Started past the boot scene, the run still has the game services the boot scene would have started.
@@ -157,7 +168,8 @@ public sealed class DesktopApp
             bool replayEnded = (_replay?.AfterFrame() ?? false) && _options.frames == null;
             // The first frames load art and warm caches; after them a frame should make nothing.
             if (frames > SETTLING_FRAMES) settledBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            if (last || replayEnded || App.quitRequested || platform.quitRequested) break;
+            bool driverDone = window != null && _driver != null && !_driver.AfterFrame(frames - 1, window);
+            if (last || replayEnded || driverDone || App.quitRequested || platform.quitRequested) break;
         }
         // Closed before --frames was reached: the picture at exit is the last frame, drawn once more.
         if (renderer != null && _options.screenshot != null && !(_options.frames is { } m && frames >= m))
@@ -175,9 +187,15 @@ public sealed class DesktopApp
     static bool IsDebugBuild() =>
         typeof(DesktopApp).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration == "Debug";
 
-    static void PrintFirstFrame()
+    // Once: the startup benchmark waits for the first presented frame, not for every one.
+    void PrintFirstFrame(RaylibRenderDevice renderer)
     {
-        Console.Out.WriteLine("first-frame");
-        Console.Out.Flush();
+        void Once()
+        {
+            renderer.presented -= Once;
+            _stdout.WriteLine("first-frame");
+            _stdout.Flush();
+        }
+        renderer.presented += Once;
     }
 }

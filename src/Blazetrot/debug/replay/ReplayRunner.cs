@@ -46,6 +46,8 @@ public static class ReplayRunner
     /// </summary>
     public static ReplayResult? Outcome(string scene, ReplayDriver driver, int maxFrames)
     {
+        // The level left (a map that could not be built sends the player away): nothing more will happen.
+        if (!driver.alive) return new ReplayResult(scene, ReplayOutcome.Timeout, driver.frame, 0f, Vec2.zero);
         var hero = Game.player;
         if (hero != null && hero.alive)
         {
