@@ -49,8 +49,13 @@ public static class LssExport
     }
 
     /// <summary>A time as LiveSplit writes one: "00:01:05.2500000".</summary>
-    public static string Format(float seconds) =>
-        TimeSpan.FromTicks((long)Math.Round(Math.Round(seconds, 2) * TimeSpan.TicksPerSecond)).ToString("c", CultureInfo.InvariantCulture) is var s && s.Contains('.') ? s : s + ".0000000";
+    public static string Format(float seconds)
+    {
+        // To the hundredth the game keeps; "c" leaves the fraction out of whole seconds, LiveSplit's files never do.
+        var span = TimeSpan.FromTicks((long)Math.Round(Math.Round(seconds, 2) * TimeSpan.TicksPerSecond));
+        string s = span.ToString("c", CultureInfo.InvariantCulture);
+        return s.Contains('.') ? s : s + ".0000000";
+    }
 
     static XElement[] Times(float t) => new[] { new XElement("RealTime", Format(t)), new XElement("GameTime", Format(t)) };
 

@@ -89,4 +89,28 @@ public class PersonalBestTests
         Assert.Null(PersonalBestStore.Load("Farm"));
         Assert.Contains(logged, m => m.Contains("PersonalBest Farm.dat"));
     }
+
+    [Fact]
+    public void A_restart_from_the_start_sends_the_ghost_and_the_splits_back_with_the_hero()
+    {
+        var dir = NewDataDir();
+        new EngineHost(new HostOptions { dataPath = dir, contentPath = CoreHost.dataPath });
+        GameStatics.Reset();
+        var t = new GhostTrack(600);
+        for (int i = 0; i < 600; i++) t.Set(i, 2f + i * 0.1f, 1f, 1f, 1f, 0, 0f);
+        Assert.True(PersonalBestStore.Offer(new PersonalBest { scene = "Farm", time = 10f, frames = t.ToFrames() }));
+        var host = Level(dir);
+        var ghost = SceneManager.FindAll<GhostPig>().Single();
+        var recorder = GhostRecorder.instance!;
+        while (recorder.frame < 100) host.Step();
+        var splits = SplitTimer.instance!;
+        splits.splits[0] = 5f; // as if a checkpoint had been touched
+        Assert.Equal(100, ghost.shownFrame);
+        Game.controller!.Retry();
+        host.Step();
+        Assert.Equal(0, recorder.frame);
+        Assert.Equal(0, ghost.shownFrame);
+        Assert.All(splits.splits, s => Assert.Equal(-1f, s));
+        Assert.True(splits.running);
+    }
 }
