@@ -85,8 +85,8 @@ public static class LevelBench
         var host = new EngineHost(new HostOptions { seed = play.seed, frameRate = play.frameRate, dataPath = dataDir, contentPath = content });
         GameSetup.Install();
         // The racing aids on: the warm-up's finish leaves a personal best, so later plays race its ghost.
-        SaveDataOptions.data.ghost = Environment.GetEnvironmentVariable("NORACE") == null;
-        SaveDataOptions.data.speedrunTimer = Environment.GetEnvironmentVariable("NORACE") == null;
+        SaveDataOptions.data.ghost = true;
+        SaveDataOptions.data.speedrunTimer = true;
         SceneManager.LoadNow(play.scene);
         var driver = ReplayRunner.Attach(play, null);
         var m = new Measured(new List<double>(8192), new List<long>(8192));
