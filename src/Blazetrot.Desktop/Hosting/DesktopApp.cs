@@ -9,6 +9,8 @@ namespace Blazetrot.Desktop;
 /// runs one engine step per frame until the player closes the window, the game quits or --frames is reached.
 /// The frame delta is fixed for the run at 1 / the monitor's refresh rate (60 without a window or when the monitor
 /// does not say), and frames are paced to it with vsync (not with --uncapped, which draws them as fast as it can).
+/// A slowed game (the assist's game speed, the practice's slow motion) keeps that delta and steps on fewer frames;
+/// the frames between redraw the last picture.
 /// At exit the log says how much the frames after the first few allocated and how many full collections ran.
 /// </summary>
 public sealed class DesktopApp
@@ -145,6 +147,7 @@ public sealed class DesktopApp
         var manners = window == null ? null : new DesktopManners { setMasterVolume = v => audio?.SetMasterVolume(v) };
         if (window != null) Raylib.SetTargetFPS(_options.uncapped ? 0 : rate);
         int frames = 0;
+        var pacer = new StepPacer();
         long settledBytes = 0;
         int gen2 = GC.CollectionCount(2);
         while (true)
@@ -159,13 +162,15 @@ public sealed class DesktopApp
             bool last = _options.frames is { } n && frames + 1 >= n;
             if (last && _options.screenshot != null) renderer?.RequestScreenshot(_options.screenshot);
 
-            host.Step();
+            bool stepped = pacer.Next(GameSpeed.percent);
+            if (stepped) host.Step();
+            else renderer?.Render();
             frames++;
             audio?.Update();
             if (manners != null) manners.Update(input!, window!);
 
             // With --frames the run goes on past the replay's end (its result is kept): the results can be watched.
-            bool replayEnded = (_replay?.AfterFrame() ?? false) && _options.frames == null;
+            bool replayEnded = stepped && (_replay?.AfterFrame() ?? false) && _options.frames == null;
             // The first frames load art and warm caches; after them a frame should make nothing.
             if (frames > SETTLING_FRAMES) settledBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             bool driverDone = window != null && _driver != null && !_driver.AfterFrame(frames - 1, window);
