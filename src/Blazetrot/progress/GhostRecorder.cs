@@ -83,6 +83,9 @@ public sealed class GhostRecorder : Component
         track.Set(frame, p.x, p.y, s.x, s.y, state, time);
     }
 
+    /// <summary>Whether a finish may become a best: not in a practice, nor at an assisted game speed.</summary>
+    public static bool runCounts => !Practice.isOn && !Assist.active;
+
     /// <summary>The index of <paramref name="name"/> in the hero's animation states (0 when unknown).</summary>
     public static int StateIndex(string name)
     {
@@ -94,6 +97,7 @@ public sealed class GhostRecorder : Component
     void Finish()
     {
         finished = true;
+        if (!runCounts) return;
         // The replay is the leaderboards' proof of the run, presses from the level's first frame.
         var replay = RunRecorder.CurrentRun() ?? new Replay { scene = _scene };
         var run = new PersonalBest { scene = _scene, time = ScoreManager.time, replay = replay, frames = track.ToFrames() };

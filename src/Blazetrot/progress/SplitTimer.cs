@@ -151,6 +151,8 @@ public sealed class SplitTimer : Component, IResetable
     {
         running = false;
         Split(count - 1);
+        // A practice or an assisted run shows its splits but keeps none.
+        if (!GhostRecorder.runCounts) return;
         SplitMath.Merge(record, splits);
         SaveLoad.Save(record, FileName(_scene));
         LssExport.Write(record);

@@ -113,4 +113,19 @@ public class PersonalBestTests
         Assert.All(splits.splits, s => Assert.Equal(-1f, s));
         Assert.True(splits.running);
     }
+
+    [Fact]
+    public void An_assisted_finish_keeps_no_best_and_no_splits()
+    {
+        var dir = NewDataDir();
+        var replay = Replay.Load(Path.Combine(CoreHost.dataPath, "replays", "Farm.json"));
+        var host = Level(dir, replay.seed);
+        SaveDataOptions.data.gameSpeed = GameSpeed.ASSIST_SPEEDS[1]; // 90 %
+        var driver = ReplayRunner.Attach(replay, null);
+        for (int i = 0; i < replay.maxFrames && !GhostRecorder.instance!.finished; i++) host.Step();
+        Assert.True(GhostRecorder.instance!.finished);
+        Assert.True(SplitTimer.instance!.splits[^1] > 0f);   // shown
+        Assert.Null(PersonalBestStore.Load("Farm"));          // not kept
+        Assert.False(SaveLoad.FileExists(SplitTimer.FileName("Farm")));
+    }
 }
