@@ -45,10 +45,14 @@ public class HeroLifetimeTests
     public void Running_jumping_shooting_and_sliding_allocate_nothing_per_frame()
     {
         var rig = Flat();
-        // The first run warms up what is made once (the dust puff's pool copy, the physics grid's cells) ...
-        Play(rig);
-        ResetManager.Reset();
-        rig.Step();
+        // The first runs warm up what is made once (the dust puff's pool copy, the physics grid's cells, and what
+        // the runtime makes the first time a path is taken, which depends on the tests run before) ...
+        for (int warm = 0; warm < 2; warm++)
+        {
+            Play(rig);
+            ResetManager.Reset();
+            rig.Step();
+        }
         // ... the same run again, from the same start, makes nothing.
         var (bytes, frames) = Play(rig);
         Assert.True(frames > 200);
