@@ -38,6 +38,7 @@ public sealed class Replay
     static readonly JsonSerializerOptions Options = new() { IncludeFields = true, WriteIndented = false, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     /// <summary>The last level frame that carries any input, or -1.</summary>
+    [JsonIgnore]
     public int lastInputFrame
     {
         get
