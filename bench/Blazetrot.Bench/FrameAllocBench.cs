@@ -5,7 +5,8 @@ namespace Blazetrot.Bench;
 
 /// <summary>
 /// Runs the headless host over a scene of a few hundred components — sprites, tweens, timed sequences, per-frame
-/// updates — and reports the bytes allocated per frame once the scene has settled.
+/// updates — then the level-object scene of <see cref="FrameAllocObjects"/>, and reports the bytes allocated per frame
+/// over both once each has settled.
 /// </summary>
 public static class FrameAllocBench
 {
@@ -145,7 +146,20 @@ public static class FrameAllocBench
         int measured = frames - warmup;
         int components = SceneManager.FindAll<Component>().Count;
         Console.WriteLine($"components={components} frames={measured} sprites_listed={device.drawn} total_bytes={bytes} us_per_frame={sw.Elapsed.TotalMilliseconds * 1000 / measured:0.0}");
-        Console.WriteLine($"frame-alloc bytes_per_frame={bytes / (double)measured:0.##}");
+
+        // The level objects: walkers, lasers, blocks, bricks and fireballs, in the game's own scene.
+        var objDevice = new ListingDevice();
+        var objHost = FrameAllocObjects.Create(objDevice);
+        // Longer: the effect pools grow to their working size over the first few resets.
+        objHost.Run(warmup * 3);
+        long objBefore = GC.GetAllocatedBytesForCurrentThread();
+        sw.Restart();
+        objHost.Run(measured);
+        sw.Stop();
+        long objBytes = GC.GetAllocatedBytesForCurrentThread() - objBefore;
+        int walkers = SceneManager.FindAll<Walker>().Count, fireballs = SceneManager.FindAll<Fireball>().Count;
+        Console.WriteLine($"objects: walkers={walkers} fireball_copies={fireballs} frames={measured} sprites_listed={objDevice.drawn} total_bytes={objBytes} us_per_frame={sw.Elapsed.TotalMilliseconds * 1000 / measured:0.0}");
+        Console.WriteLine($"frame-alloc bytes_per_frame={(bytes + objBytes) / (2.0 * measured):0.##}");
         return 0;
     }
 }

@@ -8,6 +8,7 @@ var benches = new Dictionary<string, Func<string[], int>>
     ["frame-alloc"] = FrameAllocBench.Run,
     ["move"] = MoveBench.Run,
     ["startup"] = StartupBench.Run,
+    ["leaderboard"] = LeaderboardBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

@@ -44,6 +44,10 @@ PIT_MAX_DEPTH = 10
 PIT_NOTCH_WIDTH = 4
 
 
+# Header keys given once per object.
+REPEATED_KEYS = ("sign", "walker", "ghostblock")
+
+
 class LayoutError(Exception):
     pass
 
@@ -61,9 +65,10 @@ def read_layout(path):
                     if ":" not in line:
                         raise LayoutError(f"{path}:{n}: header line needs 'key: value'")
                     k, v = line.split(":", 1)
-                    if k.strip() == "sign":
-                        # Signs repeat: one line each, kept with the line number for the error messages.
-                        header.setdefault("sign", []).append((f"{path}:{n}", v.strip()))
+                    if k.strip() in REPEATED_KEYS:
+                        # Signs, walkers and ghost blocks repeat: one line each, kept with the line number for the
+                        # error messages.
+                        header.setdefault(k.strip(), []).append((f"{path}:{n}", v.strip()))
                     else:
                         header[k.strip()] = v.strip()
             else:
@@ -347,7 +352,44 @@ def build_objects(g, header):
     for i, (where, value) in enumerate(header.get("sign", [])):
         x, y, text = parse_sign(where, value, g)
         objs.add("Sign", f"sign {i + 1}", x + 0.5, y, props=[prop("text", "string", text)])
+    # Enemies and ghost blocks after the signs, for the same reason.
+    for i, (where, value) in enumerate(header.get("walker", [])):
+        x, y, rest = parse_cell(where, value, g, "walker: x y [direction]")
+        direction = parse_choice(where, rest[0] if rest else "-1", ("-1", "1"), "a walker's direction")
+        objs.add("Walker", f"walker {i + 1}", x + 0.5, y + 0.5, 1, 1, [prop("direction", "int", int(direction))])
+    for i, (where, value) in enumerate(header.get("ghostblock", [])):
+        x, y, rest = parse_cell(where, value, g, "ghostblock: x y [direction] [length] [inflated]")
+        direction = parse_choice(where, rest[0] if rest else "Right", ("Up", "Down", "Left", "Right"), "a ghost block's direction")
+        try:
+            length = int(rest[1]) if len(rest) > 1 else 4
+        except ValueError:
+            raise LayoutError(f"{where}: a ghost block's length must be a whole number, not {rest[1]!r}")
+        if length < 1:
+            raise LayoutError(f"{where}: a ghost block's length must be at least 1")
+        inflated = parse_choice(where, rest[2] if len(rest) > 2 else "deflated", ("inflated", "deflated"), "a ghost block's state") == "inflated"
+        objs.add("GhostBlock", f"ghost block {i + 1}", x + 1, y + 1, 2, 2,
+                 [prop("direction", "string", direction), prop("length", "int", length), prop("startInflated", "bool", inflated)])
     return objs
+
+
+def parse_cell(where, value, g, usage):
+    """`x y ...`: a cell by column and row (y up, bottom row 0), and the words after it."""
+    parts = value.split()
+    if len(parts) < 2:
+        raise LayoutError(f"{where}: needs '{usage}'")
+    try:
+        x, y = int(parts[0]), int(parts[1])
+    except ValueError:
+        raise LayoutError(f"{where}: x and y must be whole numbers, not {parts[0]!r} {parts[1]!r}")
+    if not (0 <= x < g.w and 0 <= y < g.h):
+        raise LayoutError(f"{where}: column {x}, row {y} is outside the {g.w}x{g.h} grid")
+    return x, y, parts[2:]
+
+
+def parse_choice(where, word, choices, what):
+    if word not in choices:
+        raise LayoutError(f"{where}: {what} must be one of {', '.join(choices)}, not {word!r}")
+    return word
 
 
 def parse_sign(where, value, g):

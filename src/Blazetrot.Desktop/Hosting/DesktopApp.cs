@@ -109,6 +109,8 @@ public sealed class DesktopApp
                 Console.Error.WriteLine($"error: {scene}: no such scene (scenes: {string.Join(", ", SceneManager.catalogue.names)})");
                 return CommandLineParser.USAGE_EXIT_CODE;
             }
+            // Started past the boot scene, the run still has the game services the boot scene would have started.
+            if (scene != GameSetup.firstScene) BootScene.StartSocialServices();
             SceneManager.LoadNow(scene);
             _replay?.Start(scene, seed, rate);
             int code = Loop(host, rate, window, renderer, input, audio, platform, dataDir);

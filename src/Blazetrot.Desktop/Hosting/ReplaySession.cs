@@ -48,7 +48,7 @@ public sealed class ReplaySession
     {
         _scene = sceneName;
         if (_options.record != null)
-            _recording = new Replay { scene = sceneName, seed = seedUsed, frameRate = rate, maxFrames = _playing?.maxFrames ?? new Replay().maxFrames };
+            _recording = new Replay { scene = sceneName, levelHash = LevelContent.Hash(App.contentPath, sceneName), seed = seedUsed, frameRate = rate, maxFrames = _playing?.maxFrames ?? new Replay().maxFrames };
         _driver = ReplayRunner.Attach(_playing, _recording);
     }
 

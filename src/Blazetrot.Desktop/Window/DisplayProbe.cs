@@ -9,12 +9,18 @@ namespace Blazetrot.Desktop;
 public static class DisplayProbe
 {
     [DllImport("libX11.so.6")]
-    static extern nint XOpenDisplay(nint name);
+    static extern nint XOpenDisplay(string name);
 
     [DllImport("libX11.so.6")]
     static extern int XCloseDisplay(nint display);
 
-    /// <summary>Why no window can be opened here, or null when one can.</summary>
+    static nint _held;
+
+    /// <summary>
+    /// Why no window can be opened here, or null when one can. A good connection is held until <see cref="Release"/>:
+    /// an X server resets when its last client leaves (Xvfb does), and a window opened during the reset cannot
+    /// connect, which raylib does not survive.
+    /// </summary>
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
@@ -22,14 +28,23 @@ public static class DisplayProbe
         if (string.IsNullOrEmpty(display)) return "no display (DISPLAY is not set; under a bare console use xvfb-run)";
         try
         {
-            var d = XOpenDisplay(0);
+            var d = XOpenDisplay(display);
             if (d == 0) return $"the display {display} cannot be reached";
-            XCloseDisplay(d);
+            Release();
+            _held = d;
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return "the X11 library (libX11.so.6) is not installed";
         }
+    }
+
+    /// <summary>Closes the probe's connection; call once the window has its own.</summary>
+    public static void Release()
+    {
+        if (_held == 0) return;
+        XCloseDisplay(_held);
+        _held = 0;
     }
 }

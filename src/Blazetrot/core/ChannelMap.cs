@@ -44,13 +44,17 @@ public sealed class ChannelMap<T> where T : class
             foreach (var list in _lists.Values) list.Remove(item);
     }
 
-    /// <summary>Applies <paramref name="action"/> to every object of every channel that <paramref name="include"/> accepts.</summary>
-    public void Walk(Func<string, bool> include, Action<T> action)
+    /// <summary>
+    /// Applies <paramref name="action"/> to every object of the channels named in <paramref name="channels"/> or, with
+    /// <paramref name="except"/>, of every channel not named; null names every channel. Allocates nothing, so a freeze
+    /// or a reset costs no garbage.
+    /// </summary>
+    public void Walk(string[]? channels, bool except, Action<T> action)
     {
         for (int c = 0; c < _names.Count; c++)
         {
             var name = _names[c];
-            if (!include(name)) continue;
+            if (channels != null && (Array.IndexOf(channels, name) >= 0) == except) continue;
             var list = _lists[name];
             for (int i = 0; i < list.Count; i++)
             {

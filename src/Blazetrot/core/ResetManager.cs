@@ -21,9 +21,11 @@ public static class ResetManager
     public static void UnregisterFromAllChannels(IResetable[] list) => data.RemoveEverywhere(list);
 
     /// <summary>Resets every object of every channel.</summary>
-    public static void Reset() => data.Walk(static _ => true, static r => r.ResetMe());
+    public static void Reset() => data.Walk(null, false, _reset);
     /// <summary>Resets the objects of the named channels only.</summary>
-    public static void Reset(string[] channels) => data.Walk(c => Array.IndexOf(channels, c) >= 0, static r => r.ResetMe());
+    public static void Reset(string[] channels) => data.Walk(channels, false, _reset);
     /// <summary>Resets the objects of every channel not named.</summary>
-    public static void ResetAllExcept(string[] channels) => data.Walk(c => Array.IndexOf(channels, c) < 0, static r => r.ResetMe());
+    public static void ResetAllExcept(string[] channels) => data.Walk(channels, true, _reset);
+
+    static readonly Action<IResetable> _reset = static r => r.ResetMe();
 }

@@ -21,17 +21,17 @@ public static class SuspensionManager
     public static void UnregisterFromAllChannels(ISuspendable[] list) => data.RemoveEverywhere(list);
 
     /// <summary>Freezes every object of every channel.</summary>
-    public static void Suspend() => Set(true, static _ => true);
+    public static void Suspend() => data.Walk(null, false, _freeze);
     /// <summary>Freezes the objects of the named channels only.</summary>
-    public static void Suspend(string[] channels) => Set(true, c => Array.IndexOf(channels, c) >= 0);
+    public static void Suspend(string[] channels) => data.Walk(channels, false, _freeze);
     /// <summary>Freezes the objects of every channel not named.</summary>
-    public static void SuspendAllExcept(string[] channels) => Set(true, c => Array.IndexOf(channels, c) < 0);
+    public static void SuspendAllExcept(string[] channels) => data.Walk(channels, true, _freeze);
     /// <summary>Resumes every object of every channel.</summary>
-    public static void Unsuspend() => Set(false, static _ => true);
+    public static void Unsuspend() => data.Walk(null, false, _thaw);
     /// <summary>Resumes the objects of the named channels only.</summary>
-    public static void Unsuspend(string[] channels) => Set(false, c => Array.IndexOf(channels, c) >= 0);
+    public static void Unsuspend(string[] channels) => data.Walk(channels, false, _thaw);
     /// <summary>Resumes the objects of every channel not named.</summary>
-    public static void UnsuspendAllExcept(string[] channels) => Set(false, c => Array.IndexOf(channels, c) < 0);
+    public static void UnsuspendAllExcept(string[] channels) => data.Walk(channels, true, _thaw);
 
-    static void Set(bool value, Func<string, bool> include) => data.Walk(include, s => s.isSuspended = value);
+    static readonly Action<ISuspendable> _freeze = static s => s.isSuspended = true, _thaw = static s => s.isSuspended = false;
 }

@@ -31,6 +31,16 @@ public static class GameSetup
         CheckpointFactory.Register();
         Corvane.Audio.AudioClipName.resolve = AudioLibrary.Clip;
         HeroLevelPart.Register();
+        EffectTemplates.Register();
+        WalkerFactory.Register();
+        AlienFactory.Register();
+        LaserFactory.Register();
+        QuickSandFactory.Register();
+        GhostBlockFactory.Register();
+        FallingBlockFactory.Register();
+        ExplodeyBlockFactory.Register();
+        DestructableWallFactory.Register();
+        LegoBlockFactory.Register();
 
         FrontendScenes.Register();
         SceneManager.RegisterBuilder(SceneNames.BOOT, static _ => new GameObject("Boot").AddComponent<BootScene>());

@@ -19,12 +19,17 @@ public static class LevelRig
         HudBuilder.Build,
         LevelPanels.Build,
         LevelPanels.BuildIntro,
+        LegoBlockFactory.AddManager,
         AudioLevelPart.Build,
+        RunRecorder.Build,
     };
 
     /// <summary>Builds the rig and <paramref name="map"/> into the scene being built.</summary>
     public static LevelBuild Build(LevelMap map)
     {
+        // Every level starts the generator afresh from the session's seed, so a run played after the menus draws
+        // the same numbers as its replay does in a fresh host: what the leaderboard service re-plays is this run.
+        GameRandom.Seed(GameRandom.seed);
         var controller = new GameObject("Game Controller");
         controller.AddComponent<GameController>();
         controller.AddComponent<CheckpointManager>();

@@ -55,10 +55,10 @@ public static class MenuScene
         tiles.rightArrow = right.gameObject;
         focus.onEdge = d => { if (d.x < 0f) tiles.Previous(); else if (d.x > 0f) tiles.Next(); };
 
-        // The game-services buttons (sign in, sign out, leaderboards) take this place.
-        UIKit.Rect(main.transform, "Social", new Vec2(0.5f, 0f), new Vec2(0f, 30f), new Vec2(600f, 120f));
+        var social = UIKit.Rect(main.transform, "Social", new Vec2(0.5f, 0f), new Vec2(0f, 30f), new Vec2(1140f, 120f));
 
         UIScanLines.Create(root);
+        SocialMenu.Build(social.transform, root);
         var privacy = BuildPrivacy(root);
         var options = BuildOptions(root, privacy);
         var credits = BuildCredits(root);

@@ -24,7 +24,7 @@ public static class PlayerFactory
         go.AddComponent<Rigidbody2D>().isKinematic = true;
 
         var cc = go.AddComponent<CharacterController2D>();
-        cc.platformMask = Layers.BitWise.DEFAULT;
+        cc.platformMask = Layers.BitWise.DEFAULT | Layers.BitWise.FALLING_BLOCK;
         cc.oneWayPlatformMask = LevelLayers.ONE_WAY_MASK;
         cc.slopeLimit = t.slopeLimit;
         cc.totalHorizontalRays = t.horizontalRays;
@@ -32,14 +32,16 @@ public static class PlayerFactory
         cc.skinWidth = t.skinWidth;
 
         go.AddComponent<PlayerAbduction>();
-        go.AddComponent<PlayerBounce>();
+        go.AddComponent<PlayerBounce>().bounceForce = t.bounceForce;
         go.AddComponent<PlayerDead>().upForce = t.deathUpForce;
         go.AddComponent<PlayerEnd>();
-        go.AddComponent<PlayerGhostPepper>();
+        go.AddComponent<PlayerGhostPepper>().speed = t.ghostPepperSpeed;
         go.AddComponent<PlayerGravity>();
         go.AddComponent<PlayerInput>();
         go.AddComponent<PlayerJump>().force = t.jumpForce;
-        go.AddComponent<PlayerKnockback>();
+        var knock = go.AddComponent<PlayerKnockback>();
+        knock.duration = t.knockbackDuration;
+        knock.force = t.knockbackForce;
         go.AddComponent<PlayerMotor>().speed = new Speed(t.runSpeed);
         go.AddComponent<PlayerMovement>().maxFallSpeed = t.maxFallSpeed;
         // After the movement: "OnReset" reaches the states in this order, and the movement's reset (standing still on
@@ -47,7 +49,10 @@ public static class PlayerFactory
         var pose = go.AddComponent<PlayerCheckpointPose>();
         pose.jumpForce = t.checkpointPopForce;
         pose.poseDuration = t.checkpointPoseDuration;
-        go.AddComponent<PlayerQuickSand>();
+        var sand = go.AddComponent<PlayerQuickSand>();
+        sand.jumpForce = t.quickSandJumpForce;
+        sand.runSpeed = t.quickSandRunSpeed;
+        sand.sinkSpeed = t.quickSandSinkSpeed;
         go.AddComponent<PlayerShoot>();
         var slide = go.AddComponent<PlayerSlide>();
         slide.speed = new Speed(t.slideSpeed);
@@ -72,6 +77,7 @@ public static class PlayerFactory
         PlayerArt.Attach(graphic);
         graphic.AddComponent<PlayerGraphic>();
 
+        PlayerDustsFactory.Attach(graphic);
         var hero = go.AddComponent<PlayerController>();
         hero.stompFallSpeed = t.stompFallSpeed;
         hero.stompHeight = t.stompHeight;

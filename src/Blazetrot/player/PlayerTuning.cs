@@ -29,6 +29,15 @@ public sealed class PlayerTuning
     public float slideDuration = 0.55f;
     public float slideTunnelExtension = 0.15f;
 
+    // Reactions to the level
+    public float bounceForce = 20f;
+    public float knockbackDuration = 0.3f;
+    public float knockbackForce = 8f;
+    public float quickSandJumpForce = 11f;
+    public float quickSandRunSpeed = 4f;
+    public float quickSandSinkSpeed = 1.2f;
+    public float ghostPepperSpeed = 30f;
+
     // Squash and stretch
     public float squashDuration = 0.35f;
     public float squashStrengthX = 0.7f;

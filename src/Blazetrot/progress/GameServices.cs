@@ -3,8 +3,9 @@ using Blazetrot.Engine;
 namespace Blazetrot;
 
 /// <summary>
-/// The game-services platform the leaderboards report to. This build has no online client: starting it records
-/// that it runs offline and says so once in the log.
+/// Starts the game-services platform the leaderboards report to: the leaderboard service, when its address is set
+/// (<see cref="SocialPlatform.ADDRESS_VARIABLE"/> or the options); otherwise the leaderboards stay offline and the log
+/// says so once.
 /// </summary>
 public static class GameServices
 {
@@ -15,13 +16,18 @@ public static class GameServices
     /// <summary>True when the service's own debug log is on (development builds only).</summary>
     public static bool debugLog { get; private set; }
 
-    /// <summary>Initialises the service with its default configuration and makes it the active platform.</summary>
+    /// <summary>
+    /// Initialises the service with its default configuration and makes it the active platform. Called again while no
+    /// platform is active, it tries again (the address may have been set since); the offline note is logged once.
+    /// </summary>
     public static void Start(bool enableDebugLog)
     {
         debugLog = enableDebugLog;
-        if (started) return;
+        bool first = !started;
         started = true;
-        Log.Info("GameServices: no online game-services client in this build; leaderboards stay offline");
+        if (SocialPlatform.active != null) return;
+        if (!SocialPlatform.Activate() && first)
+            Log.Info($"GameServices: no leaderboard service address set ({SocialPlatform.ADDRESS_VARIABLE} or the options); leaderboards stay offline");
     }
 
     internal static void Forget() { started = false; debugLog = false; }

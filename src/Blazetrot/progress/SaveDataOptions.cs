@@ -23,6 +23,8 @@ public static class SaveDataOptions
         public bool muteSound;
         /// <summary>The button type of each of the four on-screen slots, in slot order (null in an older file).</summary>
         public int[]? controls = DefaultControls();
+        /// <summary>The leaderboard service's address; null or empty leaves the leaderboards offline.</summary>
+        public string? leaderboardsUrl;
 
         /// <summary>The layout of a new record: Jump, Shoot, Slide, Empty.</summary>
         public static int[] DefaultControls() => new[] { 0, 1, 2, 3 };

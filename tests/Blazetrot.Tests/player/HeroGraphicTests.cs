@@ -17,7 +17,7 @@ public class HeroGraphicTests
             case "knockback": s.knockback!.active = true; break;
             case "checkpointPose": s.checkpointPose!.active = true; break;
             case "dead": s.dead!.active = true; break;
-            case "ghostPepper": s.ghostPepper!.active = true; break;
+            case "ghostPepper": s.ghostPepper!.targetX = float.MaxValue; s.ghostPepper.active = true; break;
             case "end": s.end!.active = true; break;
             case "bounce": s.bounce!.active = true; break;
             case "abduction": s.abduction!.active = true; break;

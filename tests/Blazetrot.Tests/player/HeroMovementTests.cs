@@ -33,14 +33,17 @@ public class HeroMovementTests
         // Gravity ran before the input state, so the jump's speed is what the move used.
         Assert.Equal(T.jumpForce, rig.states.movement!.velocity.y, 3);
         Assert.False(rig.hero.logic.isGrounded);
-        var dust = SceneManager.FindAll<DisableAfterAnimation>(includeInactive: true);
+        var dust = SceneManager.FindAll<DisableAfterAnimation>(includeInactive: true).Where(d => d.name.StartsWith("JumpDust")).ToList();
         Assert.Single(dust);
         Assert.True(dust[0].gameObject.activeInHierarchy, "a dust puff where he jumped");
         int landed = 0;
         rig.states.movement.character.onLand.Add(() => landed++);
         rig.StepUntil(() => rig.hero.logic.isGrounded, 120, "landing");
         Assert.Equal(1, landed);
-        Assert.False(dust[0].gameObject.activeSelf, "the puff has played and gone back to its pool");
+        // The jump's puff has played and gone back to its pool: the landing puff reuses that copy, at his feet.
+        Assert.Single(SceneManager.FindAll<DisableAfterAnimation>(includeInactive: true), d => d.name.StartsWith("JumpDust"));
+        Assert.True(dust[0].gameObject.activeSelf, "a landing puff");
+        Assert.Equal(rig.hero.position.x, dust[0].transform.position.x, 0);
         float apexFrames = T.jumpForce / 50f * 60f;
         Assert.InRange(Time.frameCount, 10 + (int)(2 * apexFrames) - 3, 10 + (int)(2 * apexFrames) + 4);
     }

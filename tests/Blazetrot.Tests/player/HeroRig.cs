@@ -25,6 +25,7 @@ public sealed class HeroRig
         Physics2D.gravity = new Vec2(0f, -50f);
         SceneManager.catalogue = new SceneCatalogue(new[] { "Farm" });
         HeroEffects.Register();
+        EffectTemplates.Register();
         SceneManager.RegisterBuilder("Farm", _ =>
         {
             new GameObject("Input").AddComponent<InputManager>();

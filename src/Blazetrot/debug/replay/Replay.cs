@@ -17,6 +17,8 @@ public sealed class Replay
     /// <summary>Format version of the file.</summary>
     public int version = VERSION;
     public string scene = "Farm";
+    /// <summary>Content hash of the level the run was played on (<see cref="LevelContent.Hash"/>); null in a hand-made file.</summary>
+    public string? levelHash;
     public int seed = 1;
     public int frameRate = 60;
     /// <summary>Frames after which a run that has neither finished nor died counts as timed out.</summary>
@@ -55,11 +57,20 @@ public sealed class Replay
     /// <summary>Reads a replay; throws <see cref="InvalidDataException"/> naming the file and the fault.</summary>
     public static Replay Load(string path)
     {
-        Replay? r;
-        try { r = JsonSerializer.Deserialize<Replay>(File.ReadAllText(path), Options); }
-        catch (JsonException e) { throw new InvalidDataException($"{path}: not a replay ({e.Message})", e); }
+        string text;
+        try { text = File.ReadAllText(path); }
         catch (IOException e) { throw new InvalidDataException($"{path}: cannot be read ({e.Message})", e); }
+        return Parse(text, path);
+    }
+
+    /// <summary>Reads a replay from its JSON text; throws <see cref="InvalidDataException"/> naming <paramref name="path"/> and the fault.</summary>
+    public static Replay Parse(string json, string path)
+    {
+        Replay? r;
+        try { r = JsonSerializer.Deserialize<Replay>(json, Options); }
+        catch (JsonException e) { throw new InvalidDataException($"{path}: not a replay ({e.Message})", e); }
         if (r == null) throw new InvalidDataException($"{path}: empty replay");
+        if (r.scene == null) throw new InvalidDataException($"{path}: no scene");
         if (r.version < OLDEST_VERSION || r.version > VERSION)
             throw new InvalidDataException($"{path}: replay version {r.version} cannot be read (this game reads versions {OLDEST_VERSION} to {VERSION})");
         if (r.frameRate <= 0) throw new InvalidDataException($"{path}: frameRate {r.frameRate} is not positive");
@@ -67,6 +78,7 @@ public sealed class Replay
         var answers = r.checkpoint.Select(a => a?.frame ?? -1).ToList();
         foreach (var (name, list) in new[] { ("jump", r.jump), ("slide", r.slide), ("shoot", r.shoot), ("checkpoint", answers) })
         {
+            if (list == null) throw new InvalidDataException($"{path}: {name} is null");
             for (int i = 0; i < list.Count; i++)
             {
                 if (list[i] < 0) throw new InvalidDataException($"{path}: {name} frame {list[i]} is negative");
@@ -76,11 +88,14 @@ public sealed class Replay
         return r;
     }
 
+    /// <summary>The replay as the JSON text that <see cref="Parse"/> reads.</summary>
+    public string ToJson() => JsonSerializer.Serialize(this, Options);
+
     public void Save(string path)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         version = VERSION;
-        File.WriteAllText(path, JsonSerializer.Serialize(this, Options) + "\n");
+        File.WriteAllText(path, ToJson() + "\n");
     }
 }

@@ -6,6 +6,9 @@ namespace Blazetrot;
 public readonly record struct ReplayResult(string scene, ReplayOutcome outcome, int frame, float time, Engine.Vec2 finalPosition,
     int peppers = 0, int peppersInLevel = 0, int stars = 0, int deaths = 0)
 {
+    /// <summary>The leaderboard score of a finished run, as the level end submits it: the level timer's time in whole milliseconds.</summary>
+    public long score => Leaderboards.Score(time);
+
     /// <summary>The one-line summary tools print.</summary>
     public override string ToString() => outcome switch
     {

@@ -18,7 +18,7 @@ public static class LevelVocabulary
         Define(new(N.PEPPER, P, Array.Empty<PropertyDef>(), "a pepper to collect"));
         Define(new(N.GHOST_PEPPER, P, new[] { new PropertyDef("end", PropertyType.Object, true, null, N.POINT) }, "the ghost pepper; end is where its flight ends"));
         Define(new(N.WALKER, A, new[] { new PropertyDef("speed", PropertyType.Float, false, 5f), new PropertyDef("direction", PropertyType.Int, false, -1) },
-            "a walking enemy, idle until activated; direction -1 left, +1 right") { check = o => o.GetInt("direction") is -1 or 1 ? null : "direction must be -1 or 1" });
+            "a walking enemy, idle until activated; direction -1 left, +1 right") { check = o => o.GetInt("direction") is not (-1 or 1) ? "direction must be -1 or 1" : Positive(o, "speed") });
         Define(new(N.ALIEN, A, Array.Empty<PropertyDef>(), "the alien, collected like a pickup"));
         Define(new(N.CHECKPOINT, A, Array.Empty<PropertyDef>(), "a checkpoint (its trigger area)"));
         Define(new(N.ACTIVATOR, A, new[] { new PropertyDef("target*", PropertyType.Object, false) },
@@ -31,8 +31,8 @@ public static class LevelVocabulary
                 new PropertyDef("length", PropertyType.Int, false, 4) },
             "a row of ghost-block segments growing in direction (Up, Down, Left, Right)")
         { check = o => o.GetString("direction") is "Up" or "Down" or "Left" or "Right" ? (o.GetInt("length") > 0 ? null : "length must be at least 1") : "direction must be Up, Down, Left or Right" });
-        Define(new(N.FALLING_BLOCK, A, new[] { new PropertyDef("fallSpeed", PropertyType.Float, false, 5f) }, "a block that falls once activated"));
-        Define(new(N.EXPLODEY_BLOCK, A, new[] { new PropertyDef("respawnTimer", PropertyType.Float, false, 2f) }, "a block that bursts when the hero touches it"));
+        Define(new(N.FALLING_BLOCK, A, new[] { new PropertyDef("fallSpeed", PropertyType.Float, false, 5f) }, "a block that falls once activated") { check = o => Positive(o, "fallSpeed") });
+        Define(new(N.EXPLODEY_BLOCK, A, new[] { new PropertyDef("respawnTimer", PropertyType.Float, false, 2f) }, "a block that bursts when the hero touches it") { check = o => o.GetFloat("respawnTimer") >= 0f ? null : "respawnTimer must not be negative" });
         Define(new(N.DESTRUCTABLE_WALL, A, Array.Empty<PropertyDef>(), "a wall a fireball breaks"));
         Define(new(N.LEGO_BLOCK, A, new[] { new PropertyDef("fromAbove", PropertyType.Bool, false, true) }, "a toy-brick block whose pieces fly in"));
         Define(new(N.LASER, A, Array.Empty<PropertyDef>(), "a laser beam (its area), cycling once activated"));
@@ -44,6 +44,9 @@ public static class LevelVocabulary
         Define(new(N.HEIGHT_CAP, A, Array.Empty<PropertyDef>(), "the top limit of the camera: a trigger tagged \"HeightCap\""));
         Define(new(N.SIGN, P, new[] { new PropertyDef("text", PropertyType.String, true) }, "a sign board standing on the point, showing text ('\\n' breaks a line); scenery") { check = o => o.GetString("text").Replace("\\n", "").Trim().Length > 0 ? null : "a Sign's text must not be empty" });
     }
+
+    static string? Positive(LevelObject o, string property) =>
+        o.GetFloat(property) > 0f && float.IsFinite(o.GetFloat(property)) ? null : $"{property} must be a positive number (it is {o.GetFloat(property)})";
 
     /// <summary>Adds or replaces a class.</summary>
     public static void Define(LevelClass c) => _classes[c.name] = c;

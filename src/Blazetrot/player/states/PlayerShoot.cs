@@ -2,7 +2,7 @@ using Blazetrot.Engine;
 
 namespace Blazetrot;
 
-/// <summary>The shot: an instant action that raises <see cref="onShoot"/>.</summary>
+/// <summary>The shot: an instant action that fires a fireball ahead (away from the wall while wall sliding). No cooldown.</summary>
 public sealed class PlayerShoot : CharacterState<PlayerController>
 {
     /// <summary>Runs after every shot.</summary>
@@ -16,6 +16,10 @@ public sealed class PlayerShoot : CharacterState<PlayerController>
 
     public override void Activate()
     {
+        var p = parent!;
+        int d = p.logic.isWallSliding ? -p.states.motor!.direction : p.states.motor!.direction;
+        var go = PrefabManager.Spawn(Spawnables.Fireball, p.colliderCenter + new Vec2(d * 0.5f, 0f));
+        if (go != null && go.GetComponent<Fireball>() is { } fireball) fireball.direction = d;
         AudioClipManager.Play(Sounds.Snoutle_Shoot, transform);
         onShoot.Invoke();
     }

@@ -1,0 +1,78 @@
+using System.Collections;
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>
+/// A block that shakes when the hero touches it, bursts after <see cref="shakeDuration"/> and comes back after
+/// <see cref="respawnTimer"/>. The component's enabled flag is its state: disabled = armed, enabled = going off.
+/// </summary>
+public sealed class ExplodeyBlock : Component, IResetable, ISuspendable
+{
+    public float shakeDuration = 0.35f;
+    public float shakeInterval = 0.07f;
+    public float shakeStrength = 0.08f;
+    public float respawnTimer = 2f;
+    /// <summary>The solid box.</summary>
+    public Collider2D col = null!;
+    /// <summary>The art, a child that shakes.</summary>
+    public Transform graphic = null!;
+    public bool isSuspended { get; set; }
+
+    Coroutine? _anim;
+    readonly Func<bool> _suspended;
+
+    public ExplodeyBlock() => _suspended = () => isSuspended;
+
+    protected override void Awake()
+    {
+        foreach (var c in gameObject.GetComponents<BoxCollider2D>()) if (!c.isTrigger) { col = c; break; }
+        graphic ??= transform.GetChild(0);
+        enabled = false;
+        ResetManager.Register(this);
+        SuspensionManager.Register(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        ResetManager.Unregister(this);
+        SuspensionManager.Unregister(this);
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (enabled || !other.CompareTag(Tags.PLAYER)) return;
+        enabled = true;
+        _anim = StartCoroutine(Anim());
+        AudioClipManager.Play(Sounds.ExplodeyBlock, position);
+    }
+
+    Vec2 position { get { var p = transform.position; return new Vec2(p.x, p.y); } }
+
+    IEnumerator Anim()
+    {
+        float t = 0f;
+        while (t < shakeDuration)
+        {
+            graphic.localPosition = new Vec3(0f, graphic.localPosition.y > 0f ? -shakeStrength : shakeStrength, 0f);
+            yield return Wait.Seconds(shakeInterval);
+            while (isSuspended) yield return null;
+            t += shakeInterval;
+        }
+        col.enabled = false;
+        graphic.gameObject.SetActive(false);
+        PrefabManager.Spawn(Spawnables.Explosion, position);
+        AudioClipManager.Play(Sounds.Explosion, position);
+        yield return Wait.Seconds(respawnTimer);
+        ResetMe();
+    }
+
+    public void ResetMe()
+    {
+        if (_anim != null) { StopCoroutine(_anim); _anim = null; }
+        enabled = false;
+        col.enabled = true;
+        graphic.localPosition = Vec3.zero;
+        graphic.gameObject.SetActive(true);
+    }
+}

@@ -1,0 +1,85 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>
+/// Releases the level's brick blocks as the view's right edge reaches them, and scatters the released ones again on
+/// a reset, except those that start behind the current checkpoint.
+/// </summary>
+public sealed class LegoManager : Component, IResetable
+{
+    /// <summary>A block and the x (its collider's left edge) the view must pass to release it.</summary>
+    public struct BlockInfo
+    {
+        public LegoBlock block;
+        public float xTrigger;
+    }
+
+    /// <summary>Blocks waiting to be released.</summary>
+    public static readonly List<BlockInfo> blocks = new();
+    /// <summary>Blocks already released.</summary>
+    public readonly List<BlockInfo> activated = new();
+
+    readonly Action<Checkpoint> _onCheckpoint;
+
+    static LegoManager() => GameStatics.OnReset(Forget);
+
+    public LegoManager() => _onCheckpoint = OnCheckpointChanged;
+
+    /// <summary>The right edge of the level camera's view (far left when there is none).</summary>
+    public static float viewRight => Game.camera is { alive: true, states.bounds: { } b } ? b.xMax : float.NegativeInfinity;
+
+    /// <summary>Called by every brick block on creation.</summary>
+    public static void Register(LegoBlock block)
+    {
+        var c = block.GetComponent<Collider2D>();
+        var p = block.transform.position;
+        blocks.Add(new BlockInfo { block = block, xTrigger = c != null ? c.bounds.min.x : p.x });
+    }
+
+    protected override void Awake()
+    {
+        ResetManager.Register(this);
+        CheckpointManager.onCheckpointChanged.Add(_onCheckpoint);
+    }
+
+    protected override void OnDestroy()
+    {
+        ResetManager.Unregister(this);
+        CheckpointManager.onCheckpointChanged.Remove(_onCheckpoint);
+        blocks.Clear();
+    }
+
+    protected override void Update()
+    {
+        float e = viewRight;
+        for (int i = blocks.Count - 1; i >= 0; i--)
+        {
+            var b = blocks[i];
+            if (e <= b.xTrigger) continue;
+            b.block.enabled = true;
+            activated.Add(b);
+            blocks.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Blocks that start behind the new checkpoint stay assembled from now on.</summary>
+    public void OnCheckpointChanged(Checkpoint c)
+    {
+        float x = c.transform.position.x;
+        for (int i = activated.Count - 1; i >= 0; i--)
+            if (x > activated[i].xTrigger) activated.RemoveAt(i);
+    }
+
+    public void ResetMe()
+    {
+        for (int i = activated.Count - 1; i >= 0; i--)
+        {
+            activated[i].block.ResetMe();
+            blocks.Add(activated[i]);
+        }
+        activated.Clear();
+    }
+
+    static void Forget() => blocks.Clear();
+}

@@ -1,0 +1,102 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>
+/// The pooled effect templates: one for every <see cref="Spawnables"/> entry (the jump dust is the hero's), and the
+/// named ones the level objects and the hero's dust use (gibs, run dust, slide fire …). Templates are built once per
+/// run, inactive, so a copy wakes only when it is spawned at its place.
+/// </summary>
+public static class EffectTemplates
+{
+    /// <summary>The animator data of the effects.</summary>
+    public const string ANIMATOR = "fx";
+    /// <summary>Effects draw just behind the hero.</summary>
+    public const int SORTING_ORDER = PlayerArt.SORTING_ORDER - 1;
+
+    static readonly Dictionary<string, GameObject> _named = new(StringComparer.Ordinal);
+
+    static EffectTemplates() => GameStatics.OnReset(Forget);
+
+    /// <summary>Registers the catalogue's templates (the jump dust comes with the hero).</summary>
+    public static void Register()
+    {
+        PrefabDataObject.Register(Spawnables.Abduction, () => OneShot("Abduction", "Abduction", 2f));
+        PrefabDataObject.Register(Spawnables.ConfettiBomb, () => OneShot("ConfettiBomb", "Confetti", 3f));
+        PrefabDataObject.Register(Spawnables.EnemyExplode, () => OneShot("EnemyExplode", "EnemyExplode", 1.8f));
+        PrefabDataObject.Register(Spawnables.Explosion, () => OneShot("Explosion", "Explosion", 2.4f));
+        PrefabDataObject.Register(Spawnables.Fireball, BuildFireball);
+        PrefabDataObject.Register(Spawnables.FireballExplosion, () => OneShot("FireballExplosion", "Pop", 1.2f));
+        PrefabDataObject.Register(Spawnables.FireballReady, () => OneShot("FireballReady", "Spark", 0.8f));
+        PrefabDataObject.Register(Spawnables.FireTrail, () => OneShot("FireTrail", "FireTrail", 1.1f));
+        PrefabDataObject.Register(Spawnables.FlashBang, () => OneShot("FlashBang", "Flash", 4f));
+        PrefabDataObject.Register(Spawnables.GhostBlockShrink, () => OneShot("GhostBlockShrink", "GhostShrink", 2f));
+        PrefabDataObject.Register(Spawnables.HitSmack, () => OneShot("HitSmack", "Smack", 1.6f));
+        PrefabDataObject.Register(Spawnables.QuickSandJump, () => OneShot("QuickSandJump", "SandSplash", 1.5f));
+    }
+
+    /// <summary>A named template, built on first use and kept for the run.</summary>
+    public static GameObject Named(string name, Func<GameObject> build)
+    {
+        if (_named.TryGetValue(name, out var t) && t.alive) return t;
+        return _named[name] = build();
+    }
+
+    /// <summary>A walker's debris: two kinds of chunk.</summary>
+    public static GameObject WalkerGib(int kind) => Named("WalkerGib" + kind, () => Gib("WalkerGib" + kind, kind == 0 ? "fx/gib_walker_0" : "fx/gib_walker_1", 0.6f));
+    /// <summary>A wall's rubble.</summary>
+    public static GameObject WallGib() => Named("WallGib", () => Gib("WallGib", "fx/gib_rubble", 0.5f));
+    public static GameObject RunDust() => Named("RunDust", () => OneShot("RunDust", "Dust", 0.5f));
+    public static GameObject SlideDust() => Named("SlideDust", () => OneShot("SlideDust", "Dust", 0.7f));
+    public static GameObject SlideFire() => Named("SlideFire", () => OneShot("SlideFire", "SlideFire", 0.9f));
+    public static GameObject FartCloud() => Named("FartCloud", () => OneShot("FartCloud", "FartCloud", 0.9f));
+    public static GameObject WallSpark() => Named("WallSpark", () => OneShot("WallSpark", "Spark", 0.6f));
+    public static GameObject GhostTrail() => Named("GhostTrail", () => OneShot("GhostTrail", "GhostTrail", 1.5f));
+
+    /// <summary>An effect that plays <paramref name="state"/> once at <paramref name="scale"/> and switches itself off.</summary>
+    public static GameObject OneShot(string name, string state, float scale)
+    {
+        var t = GameObject.CreateTemplate(name);
+        var art = t;
+        art.transform.localScale = new Vec3(scale, scale, 1f);
+        var sr = art.AddComponent<SpriteRenderer>();
+        sr.sortingOrder = SORTING_ORDER;
+        var anim = art.AddComponent<Animator>();
+        anim.controller = AnimationLibrary.Load(ANIMATOR);
+        art.AddComponent<PlayOnEnable>().state = state;
+        art.AddComponent<DisableAfterAnimation>().anim = anim;
+        t.SetActive(false);
+        return t;
+    }
+
+    static GameObject Gib(string name, string sprite, float size)
+    {
+        var t = GameObject.CreateTemplate(name);
+        var sr = t.AddComponent<SpriteRenderer>();
+        sr.sprite = new Sprite(sprite, new Vec2(size, size), new Vec2(0.5f, 0.5f));
+        sr.sortingOrder = SORTING_ORDER;
+        t.AddComponent<Gib>();
+        t.SetActive(false);
+        return t;
+    }
+
+    static GameObject BuildFireball()
+    {
+        var t = GameObject.CreateTemplate("Fireball");
+        t.layer = Layers.Integer.IGNORE_RAYCAST;
+        var box = t.AddComponent<BoxCollider2D>();
+        box.size = new Vec2(0.6f, 0.6f);
+        box.isTrigger = true;
+        var sr = t.AddComponent<SpriteRenderer>();
+        sr.sortingOrder = PlayerArt.SORTING_ORDER + 1;
+        var anim = t.AddComponent<Animator>();
+        anim.controller = AnimationLibrary.Load(ANIMATOR);
+        t.AddComponent<PlayOnEnable>().state = "Fireball";
+        t.AddComponent<Fireball>();
+        t.SetActive(false);
+        return t;
+    }
+
+    // Templates of an old host belong to nobody.
+    static void Forget() => _named.Clear();
+}

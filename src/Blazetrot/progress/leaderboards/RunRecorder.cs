@@ -1,0 +1,47 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>
+/// Records every level run as a replay from the level's first frame, stamped with the level's content hash: the
+/// proof a finished run sends to the leaderboards with its time.
+/// </summary>
+public static class RunRecorder
+{
+    /// <summary>The level part: a driver that records the presses and answers of the run.</summary>
+    public static void Build(LevelBuild _)
+    {
+        var scene = SceneManager.activeScene.name;
+        ReplayRunner.Attach(null, new Replay
+        {
+            scene = scene,
+            seed = GameRandom.seed,
+            frameRate = App.targetFrameRate,
+            levelHash = LevelContent.Hash(App.contentPath, scene),
+        });
+    }
+
+    /// <summary>
+    /// The replay of the run being played: the one a driver plays, else the one being recorded, as a copy that runs
+    /// long enough to reach the frame now running and carries the level's hash; null when there is neither.
+    /// </summary>
+    public static Replay? CurrentRun()
+    {
+        ReplayDriver? recorder = null;
+        foreach (var driver in SceneManager.FindAll<ReplayDriver>())
+        {
+            if (driver.playing != null) return Stamped(driver.playing, driver.frame);
+            recorder ??= driver.recording != null ? driver : null;
+        }
+        return recorder == null ? null : Stamped(recorder.recording!, recorder.frame);
+    }
+
+    static Replay Stamped(Replay r, int frame)
+    {
+        var copy = Replay.Parse(r.ToJson(), "the run's replay");
+        copy.levelHash ??= LevelContent.Hash(App.contentPath, copy.scene);
+        // The run goes on a little after its finish frame; the budget must cover it.
+        copy.maxFrames = Math.Max(copy.maxFrames, frame + 2 * copy.frameRate);
+        return copy;
+    }
+}
