@@ -34,7 +34,12 @@ static class RouteAll
                 Console.WriteLine($"{f.scene}: all {peppers[f.scene]} peppers in {Seconds(f.allTime)} s ({f.all.jump.Count} jumps, {f.all.slide.Count} slides), target {Seconds(Target(f.allTime))} s");
                 if (save != null) f.all.Save(Path.Combine(save, f.scene + ".json"));
             }
-            else if (f.best != null) Console.WriteLine($"{f.scene}: no all-pepper run; best finish {f.bestPeppers}/{peppers[f.scene]} peppers in {Seconds(f.bestTime)} s");
+            else if (f.best != null)
+            {
+                // Saved all the same: its trace shows which peppers lie off every route the search could find.
+                Console.WriteLine($"{f.scene}: no all-pepper run; best finish {f.bestPeppers}/{peppers[f.scene]} peppers in {Seconds(f.bestTime)} s");
+                if (save != null) f.best.Save(Path.Combine(save, f.scene + ".json"));
+            }
             else Console.WriteLine($"{f.scene}: no finish found");
         }
         Console.WriteLine($"{pool.runs} runs in {clock.Elapsed.TotalSeconds:0} s");
@@ -83,7 +88,8 @@ static class RouteAll
             if (level == null) { Console.Error.WriteLine($"{path}: no entry for {f.scene}; its target is not written"); continue; }
             level["targetTime"] = HeldForKeptReplay(Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(path))!, "replays", f.scene + ".json"), Target(f.allTime));
         }
-        var lines = worlds.Select(w => "    " + w!.ToJsonString());
+        var lines = worlds.Select(w => $"    {{ \"name\": \"{w!["name"]}\", \"levels\": [ " +
+            string.Join(", ", w["levels"]!.AsArray().Select(l => $"{{ \"targetTime\": {l!["targetTime"]!.GetValue<float>().ToString(CultureInfo.InvariantCulture)} }}")) + " ] }");
         File.WriteAllText(path, "{\n  \"worlds\": [\n" + string.Join(",\n", lines) + "\n  ]\n}\n");
         Console.WriteLine($"wrote {path}");
     }
