@@ -8,7 +8,12 @@ var benches = new Dictionary<string, Func<string[], int>>
     ["frame-alloc"] = FrameAllocBench.Run,
     ["move"] = MoveBench.Run,
     ["startup"] = StartupBench.Run,
+    ["level"] = LevelBench.Run,
+    ["scale"] = ScaleBench.Run,
+    ["render"] = RenderBench.Run,
     ["leaderboard"] = LeaderboardBench.Run,
+    ["fuzz"] = FuzzBench.Run,
+    ["soak"] = SoakBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

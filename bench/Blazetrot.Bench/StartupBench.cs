@@ -21,7 +21,7 @@ public static class StartupBench
             else { Console.Error.WriteLine($"startup: unknown option {args[i]} (options: --runs N)"); return 2; }
         }
 
-        var root = FindRepoRoot();
+        var root = BenchPaths.FindRepoRoot();
         if (root == null) { Console.Error.WriteLine("startup: cannot find Blazetrot.sln above the working folder"); return 1; }
         var work = Path.Combine(Path.GetTempPath(), "blazetrot-bench-startup");
         var artifacts = Path.Combine(work, "artifacts");
@@ -141,10 +141,10 @@ public static class StartupBench
         return ms;
     }
 
-    static string Exe(string artifacts, string name) =>
+    internal static string Exe(string artifacts, string name) =>
         Path.Combine(artifacts, "bin", name, "release", OperatingSystem.IsWindows() ? name + ".exe" : name);
 
-    static int RunToEnd(string file, string[] args)
+    internal static int RunToEnd(string file, string[] args)
     {
         var info = new ProcessStartInfo(file) { UseShellExecute = false };
         foreach (var a in args) info.ArgumentList.Add(a);
@@ -157,50 +157,5 @@ public static class StartupBench
     {
         var s = xs.OrderBy(x => x).ToList();
         return s.Count % 2 == 1 ? s[s.Count / 2] : (s[s.Count / 2 - 1] + s[s.Count / 2]) / 2;
-    }
-
-    static string? FindRepoRoot()
-    {
-        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
-            for (var d = new DirectoryInfo(start); d != null; d = d.Parent)
-                if (File.Exists(Path.Combine(d.FullName, "Blazetrot.sln"))) return d.FullName;
-        return null;
-    }
-
-    /// <summary>
-    /// A display for window benchmarks: the one in DISPLAY when set, else an Xvfb server of our own for the run
-    /// (started once, so its start-up is not counted in any measurement).
-    /// </summary>
-    sealed class VirtualDisplay : IDisposable
-    {
-        Process? _server;
-
-        /// <summary>The DISPLAY to give children, or null to keep the environment's.</summary>
-        public string? name { get; private set; }
-        /// <summary>Why no display could be had, or null.</summary>
-        public string? error { get; private set; }
-
-        public static VirtualDisplay Start()
-        {
-            var d = new VirtualDisplay();
-            if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return d;
-            var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1920x1080x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
-            try { d._server = Process.Start(info); }
-            catch (System.ComponentModel.Win32Exception) { d.error = "no DISPLAY and no Xvfb (apt-get install xvfb)"; return d; }
-            d._server!.BeginErrorReadLine();
-            var number = d._server.StandardOutput.ReadLine();
-            if (string.IsNullOrWhiteSpace(number)) { d.error = "Xvfb did not start"; return d; }
-            d.name = ":" + number.Trim();
-            return d;
-        }
-
-        public void Dispose()
-        {
-            if (_server == null) return;
-            try { _server.Kill(); _server.WaitForExit(5000); } catch (InvalidOperationException) { }
-            _server.Dispose();
-            _server = null;
-        }
     }
 }

@@ -72,6 +72,8 @@ public sealed class ArtLibrary : IDisposable
     /// <summary>The region for <paramref name="art"/> of <paramref name="width"/>×<paramref name="height"/> units drawn at <paramref name="density"/> pixels per unit.</summary>
     public ArtRegion Get(string art, float width, float height, float density)
     {
+        // A swatch made already is found without parsing its name again (which allocates).
+        if (art.Length > 0 && art[0] == '#' && _swatches.TryGetValue(art, out var made) && made.isValid) return made;
         if (ArtSwatch.TryParse(art, out var colour)) return Swatch(art, colour);
         var key = KeyOf(art, width, height);
         if (!_entries.TryGetValue(key, out var entry)) _entries[key] = entry = new Entry();

@@ -44,10 +44,16 @@ public sealed class TextureAtlas : IRasterSink
         return page;
     }
 
-    static unsafe ArtRegion Upload(Texture2D texture, SKBitmap bitmap, int x, int y)
+    // One buffer for every upload, grown to the largest: a big raster's padded copy would otherwise be a new
+    // large-object array each time, and enough of them bring on full collections in the first frames.
+    uint[] _scratch = Array.Empty<uint>();
+
+    unsafe ArtRegion Upload(Texture2D texture, SKBitmap bitmap, int x, int y)
     {
-        var padded = Extrude(bitmap, PADDING);
-        fixed (uint* p = padded)
+        int n = (bitmap.Width + 2 * PADDING) * (bitmap.Height + 2 * PADDING);
+        if (_scratch.Length < n) _scratch = new uint[Math.Max(n, Math.Min(_scratch.Length * 2, PAGE_SIZE * PAGE_SIZE))];
+        ExtrudeInto(bitmap, PADDING, _scratch);
+        fixed (uint* p = _scratch)
             Raylib.UpdateTextureRec(texture, new Rectangle(x, y, bitmap.Width + 2 * PADDING, bitmap.Height + 2 * PADDING), p);
         return new ArtRegion(texture, new Rectangle(x + PADDING, y + PADDING, bitmap.Width, bitmap.Height));
     }
@@ -55,18 +61,24 @@ public sealed class TextureAtlas : IRasterSink
     /// <summary>The raster's pixels with a border of <paramref name="e"/> pixels copied from its nearest edge pixel.</summary>
     public static uint[] Extrude(SKBitmap bitmap, int e)
     {
+        var dst = new uint[(bitmap.Width + 2 * e) * (bitmap.Height + 2 * e)];
+        ExtrudeInto(bitmap, e, dst);
+        return dst;
+    }
+
+    /// <summary>As <see cref="Extrude"/>, into the start of <paramref name="dst"/> (rows of width + 2e pixels).</summary>
+    static void ExtrudeInto(SKBitmap bitmap, int e, Span<uint> dst)
+    {
         int w = bitmap.Width, h = bitmap.Height, pw = w + 2 * e;
         var src = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
-        var dst = new uint[pw * (h + 2 * e)];
         for (int y = 0; y < h + 2 * e; y++)
         {
             var row = src.Slice(Math.Clamp(y - e, 0, h - 1) * w, w);
-            var to = dst.AsSpan(y * pw, pw);
+            var to = dst.Slice(y * pw, pw);
             row.CopyTo(to[e..]);
             to[..e].Fill(row[0]);
             to[(e + w)..].Fill(row[w - 1]);
         }
-        return dst;
     }
 
     unsafe ArtRegion AddSingle(SKBitmap bitmap)

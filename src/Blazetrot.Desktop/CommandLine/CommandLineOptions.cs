@@ -19,6 +19,8 @@ public sealed class CommandLineOptions
     public string? screenshot;
     /// <summary>No window and no audio device; frames run as fast as they can.</summary>
     public bool headless;
+    /// <summary>No frame cap and no vsync: frames follow each other as fast as they are drawn (benchmarks).</summary>
+    public bool uncapped;
     /// <summary>Print the usage and exit.</summary>
     public bool help;
     /// <summary>Print "first-frame" on standard output once the first frame is presented (the startup benchmark).</summary>

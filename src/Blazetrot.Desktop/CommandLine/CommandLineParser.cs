@@ -21,6 +21,7 @@ public static class CommandLineParser
           --frames N          run N frames, then quit
           --screenshot PATH   write a PNG of the last frame to PATH at exit
           --headless          no window and no audio device; run as fast as possible
+          --uncapped          no frame cap and no vsync: draw frames as fast as they can be drawn
           --print-first-frame print "first-frame" once the first frame is on screen
           --replay FILE       play a replay (its scene, seed and frame rate); the last line says how it ended,
                               exit code 0 when the hero reached the finish, 1 when he died or time ran out
@@ -35,6 +36,7 @@ public static class CommandLineParser
     public static (CommandLineOptions? options, CommandLineError? error) Parse(IReadOnlyList<string> args)
     {
         var o = new CommandLineOptions();
+        string? windowMode = null;
         for (int i = 0; i < args.Count; i++)
         {
             var word = args[i];
@@ -60,9 +62,14 @@ public static class CommandLineParser
                 case "--size": error = Size(word, Value(), o); break;
                 case "--seed": error = Integer(word, Value(), int.MinValue, v => o.seed = v); break;
                 case "--frames": error = Integer(word, Value(), 1, v => o.frames = v); break;
-                case "--fullscreen": error = Flag(word, inlineValue, () => o.fullscreen = true); break;
-                case "--windowed": error = Flag(word, inlineValue, () => o.fullscreen = false); break;
+                case "--fullscreen" or "--windowed":
+                    // One wins silently otherwise, and the player gets the mode he did not mean.
+                    if (windowMode != null && windowMode != word) { error = new CommandLineError(word, $"{word} and {windowMode} cannot both be given"); break; }
+                    windowMode = word;
+                    error = Flag(word, inlineValue, () => o.fullscreen = word == "--fullscreen");
+                    break;
                 case "--headless": error = Flag(word, inlineValue, () => o.headless = true); break;
+                case "--uncapped": error = Flag(word, inlineValue, () => o.uncapped = true); break;
                 case "--print-first-frame": error = Flag(word, inlineValue, () => o.printFirstFrame = true); break;
                 case "--dev": error = Flag(word, inlineValue, () => o.dev = true); break;
                 case "--help" or "-h": error = Flag(word, inlineValue, () => o.help = true); break;
@@ -93,7 +100,12 @@ public static class CommandLineParser
     {
         if (value == null) return new CommandLineError(word, "needs a value");
         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+        {
+            // A whole number too long for the game is not "not an integer": say what the range is.
+            if (System.Numerics.BigInteger.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _))
+                return new CommandLineError(value, $"{word} is out of range ({min} to {int.MaxValue})");
             return new CommandLineError(value, $"{word} needs an integer");
+        }
         if (n < min) return new CommandLineError(value, $"{word} needs a number of at least {min}");
         set(n);
         return null;

@@ -8,31 +8,41 @@ namespace Blazetrot.Desktop;
 /// The desktop game: opens the devices the command line asks for, installs the game, starts its first scene and
 /// runs one engine step per frame until the player closes the window, the game quits or --frames is reached.
 /// The frame delta is fixed for the run at 1 / the monitor's refresh rate (60 without a window or when the monitor
-/// does not say), and frames are paced to it with vsync.
+/// does not say), and frames are paced to it with vsync (not with --uncapped, which draws them as fast as it can).
+/// A slowed game (the assist's game speed, the practice's slow motion) keeps that delta and steps on fewer frames;
+/// the frames between redraw the last picture.
+/// At exit the log says how much the frames after the first few allocated and how many full collections ran.
 /// </summary>
 public sealed class DesktopApp
 {
     /// <summary>Refresh rates outside this range are taken as a monitor that does not know its own.</summary>
-    const int MIN_RATE = 30, MAX_RATE = 360;
+    public const int MIN_RATE = 30, MAX_RATE = 360;
+    /// <summary>Frames not counted in the allocation figure at exit.</summary>
+    const int SETTLING_FRAMES = 120;
 
     readonly CommandLineOptions _options;
     readonly ReplaySession? _replay;
     readonly TextWriter _stdout;
+    readonly IWindowDriver? _driver;
 
-    public DesktopApp(CommandLineOptions options, ReplaySession? replay = null, TextWriter? stdout = null)
+    public DesktopApp(CommandLineOptions options, ReplaySession? replay = null, TextWriter? stdout = null, IWindowDriver? driver = null)
     {
         _options = options;
         _replay = replay;
         _stdout = stdout ?? Console.Out;
+        _driver = driver;
     }
 
     /// <summary>The content folder: data next to the executable.</summary>
     public static string ContentPath() => Path.Combine(AppContext.BaseDirectory, "data");
 
+    /// <summary>The data folder the run uses: --data-dir, else BLAZETROT_DATA_DIR or the platform's folder.</summary>
+    public static string DataDir(CommandLineOptions o) => Path.GetFullPath(o.dataDir ?? App.DefaultDataPath());
+
     /// <summary>Runs the game; returns the process exit code.</summary>
     public int Run()
     {
-        var dataDir = Path.GetFullPath(_options.dataDir ?? App.DefaultDataPath());
+        var dataDir = DataDir(_options);
         var contentPath = ContentPath();
         using var log = new LogSink(dataDir);
         // Attached twice: now for what the window says while opening, again once the host has reset the log.
@@ -75,13 +85,14 @@ public sealed class DesktopApp
                 dataPath = dataDir,
                 contentPath = contentPath,
                 cachePath = CacheFolder.Default(),
-                input = input,
+                input = _driver?.input ?? input,
                 renderer = renderer,
                 platform = platform,
                 developmentBuild = _options.dev || IsDebugBuild(),
             });
             log.Attach();
             ConsoleGUI.Create(); // first, so it lists the whole run's log (it removes itself outside development builds)
+            _driver?.Started();
             Log.Info($"Blazetrot {App.version}: data in {dataDir}, content in {contentPath}, {rate} frames per second{(window == null ? ", headless" : "")}");
 
             if (window != null)
@@ -93,7 +104,7 @@ public sealed class DesktopApp
                 renderer.fonts = fonts;
                 audio = new RaylibAudioDevice();
                 if (audio.Open()) host.audio = audio;
-                if (_options.printFirstFrame) renderer.presented += PrintFirstFrame;
+                if (_options.printFirstFrame) PrintFirstFrame(renderer);
             }
             else
             {
@@ -107,6 +118,11 @@ public sealed class DesktopApp
             {
                 Console.Error.WriteLine(CommandLineParser.USAGE);
                 Console.Error.WriteLine($"error: {scene}: no such scene (scenes: {string.Join(", ", SceneManager.catalogue.names)})");
+                return CommandLineParser.USAGE_EXIT_CODE;
+            }
+            if (_replay?.SceneFault() is { } replayFault)
+            {
+                Console.Error.WriteLine($"error: {replayFault}");
                 return CommandLineParser.USAGE_EXIT_CODE;
             }
             // Started past the boot scene, the run still has the game services the boot scene would have started.
@@ -129,10 +145,14 @@ public sealed class DesktopApp
         RaylibAudioDevice? audio, DesktopPlatform platform, string dataDir)
     {
         var manners = window == null ? null : new DesktopManners { setMasterVolume = v => audio?.SetMasterVolume(v) };
-        if (window != null) Raylib.SetTargetFPS(rate);
+        if (window != null) Raylib.SetTargetFPS(_options.uncapped ? 0 : rate);
         int frames = 0;
+        var pacer = new StepPacer();
+        long settledBytes = 0;
+        int gen2 = GC.CollectionCount(2);
         while (true)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             if (window != null)
             {
                 if (window.closeRequested) break;
@@ -142,14 +162,19 @@ public sealed class DesktopApp
             bool last = _options.frames is { } n && frames + 1 >= n;
             if (last && _options.screenshot != null) renderer?.RequestScreenshot(_options.screenshot);
 
-            host.Step();
+            bool stepped = pacer.Next(GameSpeed.percent);
+            if (stepped) host.Step();
+            else renderer?.Render();
             frames++;
             audio?.Update();
             if (manners != null) manners.Update(input!, window!);
 
             // With --frames the run goes on past the replay's end (its result is kept): the results can be watched.
-            bool replayEnded = (_replay?.AfterFrame() ?? false) && _options.frames == null;
-            if (last || replayEnded || App.quitRequested || platform.quitRequested) break;
+            bool replayEnded = stepped && (_replay?.AfterFrame() ?? false) && _options.frames == null;
+            // The first frames load art and warm caches; after them a frame should make nothing.
+            if (frames > SETTLING_FRAMES) settledBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            bool driverDone = window != null && _driver != null && !_driver.AfterFrame(frames - 1, window);
+            if (last || replayEnded || driverDone || App.quitRequested || platform.quitRequested) break;
         }
         // Closed before --frames was reached: the picture at exit is the last frame, drawn once more.
         if (renderer != null && _options.screenshot != null && !(_options.frames is { } m && frames >= m))
@@ -157,7 +182,7 @@ public sealed class DesktopApp
             renderer.RequestScreenshot(_options.screenshot);
             renderer.Render();
         }
-        Log.Info($"Blazetrot: stopped after {frames} frames");
+        Log.Info($"Blazetrot: stopped after {frames} frames; {settledBytes} bytes allocated by the frames after the first {SETTLING_FRAMES}, {GC.CollectionCount(2) - gen2} gen-2 collections");
         if (audio is { isOpen: true }) Log.Info($"Audio: {audio.voicesStarted} {(audio.voicesStarted == 1 ? "voice" : "voices")} played");
         // Leaving the game ends the scene: a level's statistics reach their record as on any other way out.
         SceneManager.CloseActiveScene();
@@ -167,9 +192,15 @@ public sealed class DesktopApp
     static bool IsDebugBuild() =>
         typeof(DesktopApp).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration == "Debug";
 
-    static void PrintFirstFrame()
+    // Once: the startup benchmark waits for the first presented frame, not for every one.
+    void PrintFirstFrame(RaylibRenderDevice renderer)
     {
-        Console.Out.WriteLine("first-frame");
-        Console.Out.Flush();
+        void Once()
+        {
+            renderer.presented -= Once;
+            _stdout.WriteLine("first-frame");
+            _stdout.Flush();
+        }
+        renderer.presented += Once;
     }
 }

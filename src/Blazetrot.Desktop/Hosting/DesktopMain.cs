@@ -18,6 +18,11 @@ public static class DesktopMain
             stdout.WriteLine(CommandLineParser.USAGE);
             return 0;
         }
+        if (StartupPaths.Check(options, DesktopApp.DataDir(options)) is { } pathFault)
+        {
+            stderr.WriteLine($"error: {pathFault}");
+            return CommandLineParser.USAGE_EXIT_CODE;
+        }
         var (replay, replayError) = ReplaySession.Open(options);
         if (replayError != null)
         {

@@ -10,18 +10,33 @@ public sealed class LogSink : IDisposable
 
     readonly StreamWriter? _file;
 
-    /// <summary>Opens (truncates) the log file in <paramref name="dataDir"/>; without it the log goes to standard error only.</summary>
+    /// <summary>The previous run's log, kept beside the new one (the log of a run that crashed is what is wanted).</summary>
+    public const string PREVIOUS_FILE_NAME = "blazetrot.previous.log";
+
+    /// <summary>Starts a new log file in <paramref name="dataDir"/>, keeping the last run's as <see cref="PREVIOUS_FILE_NAME"/>;
+    /// without it the log goes to standard error only.</summary>
     public LogSink(string dataDir)
     {
         path = Path.Combine(dataDir, FILE_NAME);
         try
         {
             Directory.CreateDirectory(dataDir);
+            KeepPrevious(dataDir);
             _file = new StreamWriter(path, append: false) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"[warning] cannot write the log file {path}: {e.Message}");
+        }
+    }
+
+    // A log that cannot be moved aside is overwritten as before; the new run still gets its log.
+    void KeepPrevious(string dataDir)
+    {
+        try { if (File.Exists(path)) File.Move(path, Path.Combine(dataDir, PREVIOUS_FILE_NAME), overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[warning] cannot keep the previous log as {PREVIOUS_FILE_NAME}: {e.Message}");
         }
     }
 

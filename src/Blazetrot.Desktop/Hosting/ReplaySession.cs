@@ -32,6 +32,8 @@ public sealed class ReplaySession
         {
             try { playing = Replay.Load(o.replay); }
             catch (InvalidDataException e) { return (null, e.Message); }
+            if (playing.frameRate < DesktopApp.MIN_RATE || playing.frameRate > DesktopApp.MAX_RATE)
+                return (null, $"{o.replay}: frameRate {playing.frameRate}: the game runs at {DesktopApp.MIN_RATE} to {DesktopApp.MAX_RATE} frames per second");
             if (o.scene != null && o.scene != playing.scene)
                 return (null, $"--scene {o.scene} differs from the replay's scene \"{playing.scene}\" ({o.replay})");
         }
@@ -42,6 +44,19 @@ public sealed class ReplaySession
     public string? scene => _playing?.scene;
     public int? seed => _playing?.seed;
     public int? frameRate => _playing?.frameRate;
+
+    /// <summary>Why the played replay's scene cannot be played in the installed game, or null (also when nothing is played).</summary>
+    public string? SceneFault()
+    {
+        if (_playing == null) return null;
+        var name = _playing.scene;
+        if (SceneManager.catalogue.IndexOf(name) < 0) return $"{_options.replay}: scene \"{name}\" is not one of the game's scenes";
+        if (!WorldIdentifier.IsLevelScene(name) || !LevelScene.HasMap(name)) return $"{_options.replay}: scene \"{name}\" is not a level that can be played";
+        // A level that cannot be built would leave the replay waiting for a hero who never comes.
+        try { TiledMapReader.ReadLevel(LevelScene.MapPath(name)); }
+        catch (LevelFormatException e) { return $"{_options.replay}: the level cannot be opened: {e.Message}"; }
+        return null;
+    }
 
     /// <summary>Attaches the driver to the scene just loaded.</summary>
     public void Start(string sceneName, int seedUsed, int rate)
@@ -68,7 +83,9 @@ public sealed class ReplaySession
             try
             {
                 // A played session may run past the default budget; its replay must not time out before its end.
-                if (_playing == null) _recording.maxFrames = Math.Max(_recording.maxFrames, (_driver?.frame ?? 0) + 60);
+                // Never past what a replay may budget, or the recording could not be read back.
+                if (_playing == null)
+                    _recording.maxFrames = Math.Min(Math.Max(_recording.maxFrames, (_driver?.frame ?? 0) + 60), _recording.frameRate * 60 * ReplayCheck.MAX_MINUTES);
                 _recording.Save(_options.record);
                 Log.Info($"Replay: recorded {_recording.jump.Count} jumps, {_recording.slide.Count} slides, {_recording.shoot.Count} shots into {_options.record}");
             }

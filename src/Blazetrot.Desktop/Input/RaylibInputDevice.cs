@@ -12,6 +12,7 @@ public sealed class RaylibInputDevice : IInputDevice
 {
     const int MAX_PADS = 4;
 
+    readonly KeyboardPoller _keyboard = new();
     readonly List<Touch> _lastTouches = new();
     readonly HashSet<int> _seenIds = new();
     int _pad = -1;
@@ -23,14 +24,7 @@ public sealed class RaylibInputDevice : IInputDevice
 
     public void Poll(InputSnapshot into)
     {
-        bool anyDown = false;
-        for (int i = 1; i < (int)Key.Count; i++)
-        {
-            var rk = KeyMap.keys[i];
-            bool held = rk != KeyboardKey.Null && Raylib.IsKeyDown(rk);
-            if (held && !into.keys[i]) anyDown = true;
-            into.keys[i] = held;
-        }
+        bool anyDown = _keyboard.Poll(into.keys);
 
         PollPad(into, ref anyDown);
 

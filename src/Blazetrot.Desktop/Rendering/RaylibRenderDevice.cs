@@ -13,6 +13,7 @@ public sealed class RaylibRenderDevice : IRenderDevice
     readonly WorldPass _world;
     readonly List<string> _screenshots = new();
     bool _failed;
+    Camera? _clearedBy;
 
     public RaylibRenderDevice(ArtLibrary art)
     {
@@ -39,7 +40,9 @@ public sealed class RaylibRenderDevice : IRenderDevice
     {
         _art.BeginFrame(ViewDensity());
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
+        // One fill of the window: the first camera's own colour when it clears all of it, else black.
+        _clearedBy = FirstClearingCamera();
+        Raylib.ClearBackground(_clearedBy != null ? QuadPainter.Straight(_clearedBy.backgroundColor.WithAlpha(1f)) : Color.Black);
         try
         {
             DrawScene();
@@ -62,6 +65,20 @@ public sealed class RaylibRenderDevice : IRenderDevice
         presented?.Invoke();
     }
 
+    // The first camera drawn, when it fills the whole window with its colour.
+    static Camera? FirstClearingCamera()
+    {
+        var cams = RenderQueue.cameras;
+        for (int i = 0; i < cams.Count; i++)
+        {
+            var cam = cams[i];
+            if (!cam.isDrawing) continue;
+            bool covers = ViewMapping.Of(cam, Screen.width, Screen.height).CoversWindow(Screen.width, Screen.height);
+            return cam.clearFlags == CameraClearFlags.SolidColor && covers ? cam : null;
+        }
+        return null;
+    }
+
     // The main camera's pixels per unit: what the rasters are made for.
     static float ViewDensity()
     {
@@ -74,7 +91,7 @@ public sealed class RaylibRenderDevice : IRenderDevice
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var cams = RenderQueue.cameras;
-        for (int i = 0; i < cams.Count; i++) _world.Draw(cams[i], Screen.width, Screen.height);
+        for (int i = 0; i < cams.Count; i++) _world.Draw(cams[i], Screen.width, Screen.height, cleared: cams[i] == _clearedBy);
         Raylib.EndBlendMode();
         overlay?.Draw();
     }

@@ -7,11 +7,14 @@ public sealed class RaylibTextMeasurer : ITextMeasurer
 {
     readonly FontCache _fonts;
 
+    static readonly char[] LineBreaks = { '\n', '\r' };
+
     public RaylibTextMeasurer(FontCache fonts) => _fonts = fonts;
 
     public Vec2 Measure(string text, float fontSize, string? font)
     {
         if (string.IsNullOrEmpty(text)) return new Vec2(0f, fontSize * TextLayout.LINE_HEIGHT);
+        if (text.IndexOfAny(LineBreaks) < 0) return new Vec2(_fonts.Width(text, fontSize), fontSize * TextLayout.LINE_HEIGHT);
         float widest = 0f;
         int lines = 0;
         foreach (var line in text.Split('\n'))

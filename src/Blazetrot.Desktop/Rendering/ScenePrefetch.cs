@@ -33,14 +33,15 @@ public sealed class ScenePrefetch
         _requests.Clear();
         foreach (var r in SceneManager.FindAll<SpriteRenderer>())
             if (r.isDrawn) Add(r.sprite, r.transform, ppu);
-        foreach (var a in SceneManager.FindAll<Animator>())
+        // Inactive ones too: pooled effects wait inactive for their first spawn.
+        foreach (var a in SceneManager.FindAll<Animator>(includeInactive: true))
         {
             if (a.controller == null) continue;
             foreach (var state in a.controller.states)
                 if (state.clip != null)
                     foreach (var frame in state.clip.frames) Add(frame, a.transform, ppu);
         }
-        foreach (var e in SceneManager.FindAll<ParticleEmitter>()) Add(e.sprite, e.transform, ppu);
+        foreach (var e in SceneManager.FindAll<ParticleEmitter>(includeInactive: true)) Add(e.sprite, e.transform, ppu);
         _art.Prefetch(_requests);
     }
 

@@ -18,7 +18,7 @@ public static class ScreenshotWriter
             bool ok = Raylib.ExportImage(image, full);
             Raylib.UnloadImage(image);
             if (ok) Log.Info($"Screenshot: wrote {full}");
-            else Log.Error($"Screenshot: cannot write {full}");
+            else Log.Error($"Screenshot: cannot write {full} (the PNG could not be encoded or the file not written; is there room, and may the folder be written?)");
             return ok;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

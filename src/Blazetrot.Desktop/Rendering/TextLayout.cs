@@ -6,6 +6,8 @@ public static class TextLayout
     /// <summary>Distance between lines as a multiple of the font size (the same as the headless estimate).</summary>
     public const float LINE_HEIGHT = 1.2f;
 
+    static readonly char[] LineBreaks = { '\n', '\r' };
+
     /// <summary>
     /// Fills <paramref name="lines"/> with the lines of <paramref name="text"/>. With <paramref name="maxWidth"/> &gt; 0,
     /// words move to the next line when <paramref name="width"/> says the line would be too wide; a single word wider
@@ -14,6 +16,8 @@ public static class TextLayout
     public static void Break(string text, float maxWidth, Func<string, float> width, List<string> lines)
     {
         lines.Clear();
+        // One line that fits: no splitting, so the interface's texts cost nothing a frame.
+        if (text.IndexOfAny(LineBreaks) < 0 && (maxWidth <= 0f || width(text) <= maxWidth)) { lines.Add(text); return; }
         foreach (var paragraph in text.Split('\n'))
         {
             var para = paragraph.TrimEnd('\r');

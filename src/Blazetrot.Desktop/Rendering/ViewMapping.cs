@@ -45,6 +45,21 @@ public readonly struct ViewMapping
     public System.Numerics.Vector2 ToWindow(Vec2 world) =>
         new(left + width * 0.5f + (world.x - _cx) * _sx, top + height * 0.5f - (world.y - _cy) * _sy);
 
+    /// <summary>The world box the viewport shows, grown by <paramref name="marginPixels"/> on every side.</summary>
+    public Aabb WorldRect(float marginPixels)
+    {
+        float hx = _sx > 0f ? (width * 0.5f + marginPixels) / _sx : 0f;
+        float hy = _sy > 0f ? (height * 0.5f + marginPixels) / _sy : 0f;
+        return new Aabb(new Vec2(_cx, _cy), new Vec2(hx, hy));
+    }
+
+    /// <summary>True when the viewport covers the whole <paramref name="screenWidth"/>×<paramref name="screenHeight"/> window.</summary>
+    public bool CoversWindow(int screenWidth, int screenHeight)
+    {
+        var (x, y, w, h) = Scissor(screenWidth, screenHeight);
+        return x == 0 && y == 0 && w == screenWidth && h == screenHeight;
+    }
+
     /// <summary>The part of the viewport inside the window, in whole pixels: x, y (top-left), width, height.</summary>
     public (int x, int y, int w, int h) Scissor(int screenWidth, int screenHeight)
     {

@@ -12,6 +12,10 @@ public sealed class WorldPass
     // A sign's lines, split once: the same text comes back every frame.
     readonly Dictionary<string, string[]> _lines = new();
 
+    // Quads are cut this far outside the viewport: the scissor takes the rest, and cut edges never show.
+    const float CLIP_MARGIN_PIXELS = 2f;
+    Aabb _visible;
+
     public WorldPass(ArtLibrary art) => _art = art;
 
     /// <summary>The font world text is drawn with; without one, text items are skipped.</summary>
@@ -20,17 +24,21 @@ public sealed class WorldPass
     /// <summary>Number of quads put into the batch by the last <see cref="Draw"/>.</summary>
     public int quadCount { get; private set; }
 
-    /// <summary>Clears the camera's viewport as it asks and draws its items.</summary>
-    public void Draw(Camera cam, int screenWidth, int screenHeight)
+    /// <summary>
+    /// Clears the camera's viewport as it asks (unless the window was <paramref name="cleared"/> with its colour
+    /// already) and draws its items.
+    /// </summary>
+    public void Draw(Camera cam, int screenWidth, int screenHeight, bool cleared = false)
     {
         quadCount = 0;
         var view = ViewMapping.Of(cam, screenWidth, screenHeight);
         var (sx, sy, sw, sh) = view.Scissor(screenWidth, screenHeight);
         if (sw <= 0 || sh <= 0) return;
         Raylib_cs.Raylib.BeginScissorMode(sx, sy, sw, sh);
-        if (cam.clearFlags == CameraClearFlags.SolidColor)
+        if (cam.clearFlags == CameraClearFlags.SolidColor && !cleared)
             QuadPainter.Rect(sx, sy, sw, sh, QuadPainter.Premultiplied(cam.backgroundColor.WithAlpha(1f)));
         RenderQueue.Collect(cam, _items);
+        _visible = view.WorldRect(CLIP_MARGIN_PIXELS);
         for (int i = 0; i < _items.Count; i++) DrawOne(_items[i], view);
         Raylib_cs.Raylib.EndScissorMode();
     }
@@ -52,9 +60,14 @@ public sealed class WorldPass
         }
 
         _pieces.Clear();
-        bool whole = item.uvScale.x == 1f && item.uvScale.y == 1f && item.uvOffset.x == MathF.Floor(item.uvOffset.x) && item.uvOffset.y == MathF.Floor(item.uvOffset.y);
-        if (whole || item.sprite == null) _pieces.Add(new TilePiece(item.rect, 0f, 0f, 1f, 1f));
-        else QuadTiler.Split(item.rect, item.uvOffset, item.uvScale, _pieces);
+        var rect = item.rect;
+        var uvOffset = item.uvOffset;
+        var uvScale = item.uvScale;
+        // An upright quad keeps only its part inside the view: a long strip or a big backdrop costs what shows.
+        if (m.b == 0f && m.c == 0f && !QuadClip.ToView(m, _visible, ref rect, ref uvOffset, ref uvScale)) return;
+        bool whole = uvScale.x == 1f && uvScale.y == 1f && uvOffset.x == MathF.Floor(uvOffset.x) && uvOffset.y == MathF.Floor(uvOffset.y);
+        if (whole || item.sprite == null) _pieces.Add(new TilePiece(rect, 0f, 0f, 1f, 1f));
+        else QuadTiler.Split(rect, uvOffset, uvScale, _pieces);
 
         float tw = region.texture.Width > 0 ? region.texture.Width : 1, th = region.texture.Height > 0 ? region.texture.Height : 1;
         var src = region.source;

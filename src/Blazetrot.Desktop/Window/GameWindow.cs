@@ -26,7 +26,8 @@ public sealed class GameWindow : IDisposable
         var w = new GameWindow(dataDir, settings);
         // Raylib's own notes go to standard output; the game's log says what matters (a silent device, for one).
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(settings.vsync ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        // --uncapped turns vsync off whatever the settings say (benchmarks).
+        Raylib.SetConfigFlags(settings.vsync && !options.uncapped ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.width, settings.height, "Blazetrot");
         DisplayProbe.Release(); // the window has its own connection now, so the server does not reset
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");

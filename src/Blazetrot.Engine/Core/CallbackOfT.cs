@@ -3,42 +3,70 @@ namespace Blazetrot.Engine;
 /// <summary>A list of listeners that take one argument; same rules as <see cref="Callback"/>.</summary>
 public sealed class Callback<T>
 {
-    Action<T>[] _listeners = Array.Empty<Action<T>>();
+    Action<T>[] _listeners = new Action<T>[4];
+    int _count;
+    // Invocations running over the current array; while above zero, a change copies it first.
+    int _invoking;
 
+    /// <summary>Creates an empty list.</summary>
     public Callback() { }
-    public Callback(Action<T> first) { _listeners = new[] { first }; }
+
+    /// <summary>Creates a list that already holds <paramref name="first"/>.</summary>
+    public Callback(Action<T> first) { _listeners[0] = first; _count = 1; }
 
     /// <summary>Creates a list holding one empty listener, the way the game's lists start.</summary>
     public static Callback<T> WithEmpty() => new(static _ => { });
 
-    public int count => _listeners.Length;
+    /// <summary>Number of listeners.</summary>
+    public int count => _count;
 
+    /// <summary>Adds a listener at the end (the same delegate may be added twice).</summary>
     public void Add(Action<T> listener)
     {
-        var next = new Action<T>[_listeners.Length + 1];
-        _listeners.CopyTo(next, 0);
-        next[^1] = listener;
-        _listeners = next;
+        if (_invoking > 0 || _count == _listeners.Length) Reallocate(Math.Max(4, _count == _listeners.Length ? _count * 2 : _listeners.Length));
+        _listeners[_count++] = listener;
     }
 
+    /// <summary>Removes the first listener equal to <paramref name="listener"/>; false when there is none.</summary>
     public bool Remove(Action<T> listener)
     {
-        int i = Array.IndexOf(_listeners, listener);
+        int i = Array.IndexOf(_listeners, listener, 0, _count);
         if (i < 0) return false;
-        var next = new Action<T>[_listeners.Length - 1];
-        Array.Copy(_listeners, 0, next, 0, i);
-        Array.Copy(_listeners, i + 1, next, i, _listeners.Length - i - 1);
-        _listeners = next;
+        if (_invoking > 0) Reallocate(_listeners.Length);
+        Array.Copy(_listeners, i + 1, _listeners, i, _count - i - 1);
+        _listeners[--_count] = null!;
         return true;
     }
 
-    public bool Contains(Action<T> listener) => Array.IndexOf(_listeners, listener) >= 0;
-    public void Clear() => _listeners = Array.Empty<Action<T>>();
+    /// <summary>True when <paramref name="listener"/> is in the list.</summary>
+    public bool Contains(Action<T> listener) => Array.IndexOf(_listeners, listener, 0, _count) >= 0;
 
+    /// <summary>Removes every listener.</summary>
+    public void Clear()
+    {
+        if (_invoking > 0) { _listeners = new Action<T>[_listeners.Length]; _invoking = 0; }
+        else Array.Clear(_listeners, 0, _count);
+        _count = 0;
+    }
+
+    /// <summary>Calls every listener in subscription order.</summary>
     public void Invoke(T arg)
     {
         var snapshot = _listeners;
-        for (int i = 0; i < snapshot.Length; i++) snapshot[i](arg);
+        int n = _count;
+        _invoking++;
+        try { for (int i = 0; i < n; i++) snapshot[i](arg); }
+        // A listener that replaced the array has started a fresh count for it.
+        finally { if (snapshot == _listeners) _invoking--; }
+    }
+
+    // A fresh array, so a running invocation keeps the old one untouched.
+    void Reallocate(int size)
+    {
+        var next = new Action<T>[size];
+        Array.Copy(_listeners, next, _count);
+        _listeners = next;
+        _invoking = 0;
     }
 
     public static Callback<T> operator +(Callback<T> c, Action<T> a) { c.Add(a); return c; }

@@ -103,6 +103,8 @@ public abstract class Component
     public void BroadcastMessage(string method) => gameObject.BroadcastMessage(method);
     public void BroadcastMessage(string method, object? arg) => gameObject.BroadcastMessage(method, arg);
     public void SendMessage(string method, object? arg = null) => gameObject.SendMessage(method, arg);
+    public void BroadcastMessage<T>(string method, T arg) => gameObject.BroadcastMessage(method, arg);
+    public void SendMessage<T>(string method, T arg) => gameObject.SendMessage(method, arg);
 
     /// <summary>Starts a timed sequence owned by this component; it runs at once up to its first wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Coroutines.Start(this, routine);

@@ -8,6 +8,8 @@ internal sealed class ComponentTypeInfo
 {
     public readonly int order;
     public readonly bool hasFixedUpdate, hasUpdate, hasLateUpdate;
+    /// <summary>The methods named broadcasts can call.</summary>
+    public readonly MessageTable messages;
 
     static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
 
@@ -17,6 +19,7 @@ internal sealed class ComponentTypeInfo
         hasFixedUpdate = Overrides(t, "FixedUpdate");
         hasUpdate = Overrides(t, "Update");
         hasLateUpdate = Overrides(t, "LateUpdate");
+        messages = new MessageTable(t);
     }
 
     static bool Overrides(Type t, string method)
@@ -25,5 +28,8 @@ internal sealed class ComponentTypeInfo
         return m != null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
     }
 
-    public static ComponentTypeInfo Of(Type t) => Cache.GetOrAdd(t, static x => new ComponentTypeInfo(x));
+    public static ComponentTypeInfo Of(Type t) => t == typeof(Transform) ? TransformInfo : Cache.GetOrAdd(t, static x => new ComponentTypeInfo(x));
+
+    // Every object has one, so its facts are ready before the first frame.
+    static readonly ComponentTypeInfo TransformInfo = new(typeof(Transform));
 }

@@ -117,6 +117,8 @@ public sealed class GameObject
         if (c is Transform) throw new InvalidOperationException("An object has exactly one Transform.");
         c._gameObject = this;
         c._sequence = ComponentLifecycle.NextSequence();
+        // Worked out now, while the level loads, not at the type's first message in play.
+        ComponentTypeInfo.Of(c.GetType());
         _components.Add(c);
         ComponentLifecycle.ComponentAdded(c);
     }
@@ -222,6 +224,12 @@ public sealed class GameObject
     public void BroadcastMessage(string method, object? arg, bool includeInactive) => Messages.Broadcast(this, method, arg, true, !includeInactive);
     /// <summary>Calls <paramref name="method"/> on the components of this object only.</summary>
     public void SendMessage(string method, object? arg = null) => Messages.Send(this, method, arg, arg != null);
+    /// <summary>As <see cref="BroadcastMessage(string, object?)"/>; a value argument is not boxed on the way.</summary>
+    public void BroadcastMessage<T>(string method, T arg) => Messages.Broadcast(this, method, arg, true);
+    /// <summary>As <see cref="BroadcastMessage(string, object?, bool)"/>; a value argument is not boxed on the way.</summary>
+    public void BroadcastMessage<T>(string method, T arg, bool includeInactive) => Messages.Broadcast(this, method, arg, !includeInactive);
+    /// <summary>As <see cref="SendMessage(string, object?)"/>; a value argument is not boxed on the way.</summary>
+    public void SendMessage<T>(string method, T arg) => Messages.Send(this, method, arg);
 
     /// <summary>Destroys an object and its descendants at the end of the frame.</summary>
     public static void Destroy(GameObject? obj) { if (obj != null) ComponentLifecycle.RequestDestroy(obj); }

@@ -139,11 +139,19 @@ public sealed class Transform : Component
         // already has dirty descendants.
         if (_dirty) return;
         _dirty = true;
+        // A clean transform turning dirty is the one moment its colliders and still renderers learn they moved.
+        if (_colliders > 0) PhysicsWorld.TransformMoved(this);
+        if (_renderers > 0) RendererIndex.TransformMoved(this);
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
     /// <summary>Counts changes of this transform (or its ancestors); lets caches such as physics bounds know they are stale.</summary>
     public int version { get; private set; }
+
+    /// <summary>Registered colliders on this object; while above zero, moves are reported to the physics world.</summary>
+    internal int _colliders;
+    /// <summary>Renderers on this object kept in the renderer index's grid; while above zero, moves are reported to it.</summary>
+    internal int _renderers;
 
     internal void DetachForDestroy()
     {

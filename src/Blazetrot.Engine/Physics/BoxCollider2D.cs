@@ -6,8 +6,10 @@ namespace Blazetrot.Engine;
 /// </summary>
 public sealed class BoxCollider2D : Collider2D
 {
-    /// <summary>Width and height of the box in local units.</summary>
-    public Vec2 size = Vec2.one;
+    [SerializeField] Vec2 _size = Vec2.one;
 
-    internal override Vec2 shapeSize => size;
+    /// <summary>Width and height of the box in local units.</summary>
+    public Vec2 size { get => _size; set { _size = value; PhysicsWorld.ShapeChanged(this); } }
+
+    internal override Vec2 shapeSize => _size;
 }

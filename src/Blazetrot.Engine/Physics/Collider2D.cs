@@ -6,10 +6,18 @@ namespace Blazetrot.Engine;
 /// </summary>
 public abstract class Collider2D : Component
 {
+    [SerializeField] bool _isTrigger;
+    [SerializeField] Vec2 _offset;
+
     /// <summary>A trigger reports contacts (enter, stay, exit) and is skipped by ray casts unless asked for.</summary>
-    public bool isTrigger;
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set { if (_isTrigger == value) return; _isTrigger = value; PhysicsWorld.TriggerChanged(this); }
+    }
+
     /// <summary>Centre of the shape in the object's local space.</summary>
-    public Vec2 offset;
+    public Vec2 offset { get => _offset; set { _offset = value; PhysicsWorld.ShapeChanged(this); } }
 
     // Set while registered with the physics world.
     internal int _proxy = -1;
@@ -19,6 +27,9 @@ public abstract class Collider2D : Component
     internal bool _fresh;
     internal int _contactCount;
     internal bool _warnedBroken;
+    // The step queue mark: equal to the world's current mark while queued for the next step.
+    internal int _queuedMark;
+    internal int _stepMark;
 
     // World shape and what it was computed from.
     internal OrientedBox _shape;
@@ -49,17 +60,17 @@ public abstract class Collider2D : Component
         var t = _shapeTransform;
         var size = shapeSize;
         if (t != null && t.version == _shapeVersion
-            && size.x == _shapeSize.x && size.y == _shapeSize.y && offset.x == _shapeOffset.x && offset.y == _shapeOffset.y)
+            && size.x == _shapeSize.x && size.y == _shapeSize.y && _offset.x == _shapeOffset.x && _offset.y == _shapeOffset.y)
             return false;
         t = transform;
-        var center = t.TransformPoint(offset);
+        var center = t.TransformPoint(_offset);
         var scale = t.lossyScale;
         _shape = OrientedBox.Create(center, t.rotation, size.x * scale.x * 0.5f, size.y * scale.y * 0.5f);
         _shapeRevision++;
         _shapeTransform = t;
         _shapeVersion = t.version;
         _shapeSize = size;
-        _shapeOffset = offset;
+        _shapeOffset = _offset;
         return true;
     }
 

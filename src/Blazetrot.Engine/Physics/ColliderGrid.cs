@@ -1,46 +1,61 @@
 namespace Blazetrot.Engine;
 
 /// <summary>
-/// The broad phase: a uniform grid of square cells over the part of the world that holds colliders, each cell
-/// listing the proxies whose (slightly grown) bounds touch it. A ray walks only the cells along it, nearest first,
-/// and stops once the nearest hit is closer than the next cell. Proxies too big for the grid (spanning many
-/// cells, or far outside it) sit in a short list that every query checks.
+/// The broad phase: square cells kept in a hash table, so a world of any size costs only the cells that hold
+/// something. Each cell lists the proxies whose (slightly grown) bounds touch it, in fixed-size chunks from one
+/// arena; a cell that empties leaves the table and gives its chunks back. Both keep spare room once they have
+/// grown, so movers crossing fresh cells in play take room that is already there. A ray walks only the cells
+/// along it, nearest first, and stops once the nearest hit is closer than the next cell. Proxies with broken
+/// bounds or spanning a huge number of cells sit in a short list that every query checks.
 /// </summary>
 internal sealed class ColliderGrid
 {
     public const float CellSize = 2f;
     const float InvCell = 1f / CellSize;
-    const int MaxCells = 1 << 20;       // 4 MB of cell heads at most
-    const int MaxCellsPerProxy = 4096;  // a level-long ground strip still fits; a zone over the whole level does not
-    const int GrowSlack = 16;
+    const int MaxCellsPerProxy = 1 << 16;  // a ground strip 130,000 units long still fits
+    const int Chunk = 8;                   // proxies per chunk of a cell's list
+    const int Spare = 1024;                // room kept free in the table and the arena after they grow
+    const long EmptyKey = long.MinValue;
 
-    // Covered cell range: x in [_x0, _x0 + _w), y in [_y0, _y0 + _h).
-    int _x0, _y0, _w, _h;
-    int[]?[] _cells = Array.Empty<int[]?>();
-    int[] _counts = Array.Empty<int>();
+    // The cell table: open addressing with linear probing; per slot its key, chunk chain and count, side by side
+    // so a look-up touches one cache line.
+    struct Cell { public long key; public int head, tail, count; }
+    Cell[] _cells = NewCells(4096);
+    int _cellsUsed;
+    int _shift = 64 - 12;
+
+    // The chunk arena: chunk k holds _items[k * Chunk ..], followed by chunk _next[k] (-1 ends the chain).
+    int[] _items = new int[Chunk * 2048];
+    int[] _next = new int[2048];
+    int _freeChunk = -1, _chunksMade, _chunksFree;
+
+    // The cells ever touched (rays and box queries are clipped to them).
+    int _minCx, _minCy, _maxCx, _maxCy;
+    bool _any;
 
     int[] _big = new int[16];
     int _bigCount;
 
     // Per proxy: its cell range, or big.
-    int[] _minCx = new int[64], _minCy = new int[64], _maxCx = new int[64], _maxCy = new int[64];
+    int[] _minX = new int[64], _minY = new int[64], _maxX = new int[64], _maxY = new int[64];
     bool[] _isBig = new bool[64];
 
     public void Clear()
     {
-        _x0 = _y0 = _w = _h = 0;
-        _cells = Array.Empty<int[]?>();
-        _counts = Array.Empty<int>();
+        _cells.AsSpan().Fill(new Cell { key = EmptyKey });
+        _cellsUsed = 0;
+        _freeChunk = -1; _chunksMade = 0; _chunksFree = 0;
+        _any = false;
         _bigCount = 0;
     }
 
     public void Insert(int proxy, float minX, float minY, float maxX, float maxY)
     {
         EnsureProxyCapacity(proxy);
+        bool finite = float.IsFinite(minX) && float.IsFinite(minY) && float.IsFinite(maxX) && float.IsFinite(maxY);
         int cx0 = CellOf(minX), cy0 = CellOf(minY), cx1 = CellOf(maxX), cy1 = CellOf(maxY);
         long span = (long)(cx1 - cx0 + 1) * (cy1 - cy0 + 1);
-        bool finite = float.IsFinite(minX) && float.IsFinite(minY) && float.IsFinite(maxX) && float.IsFinite(maxY);
-        if (!finite || span > MaxCellsPerProxy || !Cover(cx0, cy0, cx1, cy1))
+        if (!finite || span > MaxCellsPerProxy)
         {
             _isBig[proxy] = true;
             if (_bigCount == _big.Length) Array.Resize(ref _big, _big.Length * 2);
@@ -48,9 +63,17 @@ internal sealed class ColliderGrid
             return;
         }
         _isBig[proxy] = false;
-        _minCx[proxy] = cx0; _minCy[proxy] = cy0; _maxCx[proxy] = cx1; _maxCy[proxy] = cy1;
+        _minX[proxy] = cx0; _minY[proxy] = cy0; _maxX[proxy] = cx1; _maxY[proxy] = cy1;
+        if (!_any) { _minCx = cx0; _minCy = cy0; _maxCx = cx1; _maxCy = cy1; _any = true; }
+        else
+        {
+            if (cx0 < _minCx) _minCx = cx0;
+            if (cy0 < _minCy) _minCy = cy0;
+            if (cx1 > _maxCx) _maxCx = cx1;
+            if (cy1 > _maxCy) _maxCy = cy1;
+        }
         for (int y = cy0; y <= cy1; y++)
-            for (int x = cx0; x <= cx1; x++) AddToCell((y - _y0) * _w + (x - _x0), proxy);
+            for (int x = cx0; x <= cx1; x++) AddToCell(SlotFor(x, y), proxy);
     }
 
     public void Remove(int proxy)
@@ -61,15 +84,19 @@ internal sealed class ColliderGrid
                 if (_big[i] == proxy) { _big[i] = _big[--_bigCount]; break; }
             return;
         }
-        for (int y = _minCy[proxy]; y <= _maxCy[proxy]; y++)
-            for (int x = _minCx[proxy]; x <= _maxCx[proxy]; x++) RemoveFromCell((y - _y0) * _w + (x - _x0), proxy);
+        for (int y = _minY[proxy]; y <= _maxY[proxy]; y++)
+            for (int x = _minX[proxy]; x <= _maxX[proxy]; x++)
+            {
+                int slot = Find(x, y);
+                if (slot >= 0) RemoveFromCell(slot, proxy);
+            }
     }
 
     /// <summary>Moves a proxy to new bounds; nothing happens when it still covers the same cells.</summary>
     public void Move(int proxy, float minX, float minY, float maxX, float maxY)
     {
-        if (!_isBig[proxy] && CellOf(minX) == _minCx[proxy] && CellOf(minY) == _minCy[proxy]
-            && CellOf(maxX) == _maxCx[proxy] && CellOf(maxY) == _maxCy[proxy]) return;
+        if (!_isBig[proxy] && CellOf(minX) == _minX[proxy] && CellOf(minY) == _minY[proxy]
+            && CellOf(maxX) == _maxX[proxy] && CellOf(maxY) == _maxY[proxy]) return;
         Remove(proxy);
         Insert(proxy, minX, minY, maxX, maxY);
     }
@@ -82,15 +109,15 @@ internal sealed class ColliderGrid
         where TVisitor : struct, IGridVisitor
     {
         for (int i = 0; i < _bigCount; i++) visitor.Visit(_big[i]);
-        if (_w == 0) return;
+        if (_cellsUsed == 0) return;
 
-        // Clip the segment to the covered area.
-        float gx0 = _x0 * CellSize, gy0 = _y0 * CellSize, gx1 = (_x0 + _w) * CellSize, gy1 = (_y0 + _h) * CellSize;
+        // Clip the segment to the cells ever touched.
+        float gx0 = _minCx * CellSize, gy0 = _minCy * CellSize, gx1 = (_maxCx + 1) * CellSize, gy1 = (_maxCy + 1) * CellSize;
         float t0 = 0f, t1 = maxDistance;
         if (!Clip(ox, dx, gx0, gx1, ref t0, ref t1) || !Clip(oy, dy, gy0, gy1, ref t0, ref t1)) return;
 
-        int cx = Math.Clamp(CellOf(ox + dx * t0), _x0, _x0 + _w - 1);
-        int cy = Math.Clamp(CellOf(oy + dy * t0), _y0, _y0 + _h - 1);
+        int cx = Math.Clamp(CellOf(ox + dx * t0), _minCx, _maxCx);
+        int cy = Math.Clamp(CellOf(oy + dy * t0), _minCy, _maxCy);
         int stepX = dx > 0f ? 1 : (dx < 0f ? -1 : 0);
         int stepY = dy > 0f ? 1 : (dy < 0f ? -1 : 0);
         float tDeltaX = stepX != 0 ? CellSize / MathF.Abs(dx) : float.PositiveInfinity;
@@ -101,23 +128,18 @@ internal sealed class ColliderGrid
 
         while (true)
         {
-            int index = (cy - _y0) * _w + (cx - _x0);
-            int n = _counts[index];
-            if (n > 0)
-            {
-                var items = _cells[index]!;
-                for (int i = 0; i < n; i++) visitor.Visit(items[i]);
-            }
+            int slot = Find(cx, cy);
+            if (slot >= 0) VisitCell(ref visitor, slot);
             if (tMaxX < tMaxY)
             {
                 tCell = tMaxX; cx += stepX; tMaxX += tDeltaX;
-                if (cx < _x0 || cx >= _x0 + _w) return;
+                if (cx < _minCx || cx > _maxCx) return;
             }
             else
             {
                 if (float.IsPositiveInfinity(tMaxY)) return; // zero direction: the origin's cell only
                 tCell = tMaxY; cy += stepY; tMaxY += tDeltaY;
-                if (cy < _y0 || cy >= _y0 + _h) return;
+                if (cy < _minCy || cy > _maxCy) return;
             }
             if (tCell > t1 || tCell > visitor.limit) return;
         }
@@ -128,19 +150,41 @@ internal sealed class ColliderGrid
         where TVisitor : struct, IGridVisitor
     {
         for (int i = 0; i < _bigCount; i++) visitor.Visit(_big[i]);
-        if (_w == 0) return;
-        int cx0 = Math.Max(CellOf(minX), _x0), cy0 = Math.Max(CellOf(minY), _y0);
-        int cx1 = Math.Min(CellOf(maxX), _x0 + _w - 1), cy1 = Math.Min(CellOf(maxY), _y0 + _h - 1);
-        for (int y = cy0; y <= cy1; y++)
+        if (_cellsUsed == 0) return;
+        int cx0 = Math.Max(CellOf(minX), _minCx), cy0 = Math.Max(CellOf(minY), _minCy);
+        int cx1 = Math.Min(CellOf(maxX), _maxCx), cy1 = Math.Min(CellOf(maxY), _maxCy);
+        if (cx0 > cx1 || cy0 > cy1) return;
+        long area = (long)(cx1 - cx0 + 1) * (cy1 - cy0 + 1);
+        if (area > _cellsUsed * 2L)
         {
-            int row = (y - _y0) * _w - _x0;
+            // A box over more cells than are in use: walk the table instead of the box.
+            for (int s = 0; s < _cells.Length; s++)
+            {
+                long k = _cells[s].key;
+                if (k == EmptyKey) continue;
+                int x = (int)(k >> 32), y = (int)k;
+                if (x >= cx0 && x <= cx1 && y >= cy0 && y <= cy1) VisitCell(ref visitor, s);
+            }
+            return;
+        }
+        for (int y = cy0; y <= cy1; y++)
             for (int x = cx0; x <= cx1; x++)
             {
-                int n = _counts[row + x];
-                if (n == 0) continue;
-                var items = _cells[row + x]!;
-                for (int i = 0; i < n; i++) visitor.Visit(items[i]);
+                int slot = Find(x, y);
+                if (slot >= 0) VisitCell(ref visitor, slot);
             }
+    }
+
+    void VisitCell<TVisitor>(ref TVisitor visitor, int slot) where TVisitor : struct, IGridVisitor
+    {
+        ref var cell = ref _cells[slot];
+        int left = cell.count;
+        for (int k = cell.head; left > 0; k = _next[k])
+        {
+            int take = left < Chunk ? left : Chunk;
+            int at = k * Chunk;
+            for (int j = 0; j < take; j++) visitor.Visit(_items[at + j]);
+            left -= take;
         }
     }
 
@@ -157,67 +201,179 @@ internal sealed class ColliderGrid
     static int CellOf(float v)
     {
         float c = MathF.Floor(v * InvCell);
-        // Far-off or broken values land outside every grid and go to the big list.
+        // Far-off or broken values clamp; such a proxy spans too many cells and goes to the big list.
         if (!(c > -1e9f && c < 1e9f)) return c > 0f ? 1_000_000_000 : -1_000_000_000;
         return (int)c;
     }
 
-    /// <summary>Grows the grid to cover the cell range; false when that would make it too big.</summary>
-    bool Cover(int cx0, int cy0, int cx1, int cy1)
+    static long KeyOf(int x, int y) => ((long)x << 32) | (uint)y;
+
+    int Home(long key) => (int)((ulong)(key * -7046029254386353131L) >> _shift);
+
+    int Find(int x, int y)
     {
-        if (_w > 0 && cx0 >= _x0 && cy0 >= _y0 && cx1 < _x0 + _w && cy1 < _y0 + _h) return true;
-        // Grow by half again where possible, so a level loaded strip by strip regrows only a few times.
-        return Grow(cx0, cy0, cx1, cy1, Math.Max(GrowSlack, _w / 2), Math.Max(GrowSlack, _h / 2))
-            || Grow(cx0, cy0, cx1, cy1, 0, 0);
+        long key = KeyOf(x, y);
+        var cells = _cells;
+        int mask = cells.Length - 1;
+        for (int s = Home(key); ; s = (s + 1) & mask)
+        {
+            long k = cells[s].key;
+            if (k == key) return s;
+            if (k == EmptyKey) return -1;
+        }
     }
 
-    bool Grow(int cx0, int cy0, int cx1, int cy1, int slackX, int slackY)
+    int SlotFor(int x, int y)
     {
-        long nx0 = _w == 0 ? cx0 - slackX : Math.Min(_x0, (long)cx0 - (cx0 < _x0 ? slackX : 0));
-        long ny0 = _w == 0 ? cy0 - slackY : Math.Min(_y0, (long)cy0 - (cy0 < _y0 ? slackY : 0));
-        long nx1 = _w == 0 ? cx1 + slackX : Math.Max(_x0 + _w - 1, (long)cx1 + (cx1 >= _x0 + _w ? slackX : 0));
-        long ny1 = _w == 0 ? cy1 + slackY : Math.Max(_y0 + _h - 1, (long)cy1 + (cy1 >= _y0 + _h ? slackY : 0));
-        long w = nx1 - nx0 + 1, h = ny1 - ny0 + 1;
-        if (w * h > MaxCells || nx0 < int.MinValue / 2 || nx1 > int.MaxValue / 2 || ny0 < int.MinValue / 2 || ny1 > int.MaxValue / 2)
-            return false;
-        var cells = new int[]?[w * h];
-        var counts = new int[w * h];
-        for (int y = 0; y < _h; y++)
-            for (int x = 0; x < _w; x++)
+        long key = KeyOf(x, y);
+        int mask = _cells.Length - 1;
+        int s = Home(key);
+        for (; ; s = (s + 1) & mask)
+        {
+            long k = _cells[s].key;
+            if (k == key) return s;
+            if (k == EmptyKey) break;
+        }
+        if ((_cellsUsed + 1 + Spare) * 2 > _cells.Length)
+        {
+            GrowTable();
+            return SlotFor(x, y);
+        }
+        _cells[s] = new Cell { key = key, head = -1, tail = -1, count = 0 };
+        _cellsUsed++;
+        return s;
+    }
+
+    void GrowTable()
+    {
+        var old = _cells;
+        int size = old.Length * 2;
+        _cells = NewCells(size);
+        _shift--;
+        int mask = size - 1;
+        for (int i = 0; i < old.Length; i++)
+        {
+            if (old[i].key == EmptyKey) continue;
+            int s = Home(old[i].key);
+            while (_cells[s].key != EmptyKey) s = (s + 1) & mask;
+            _cells[s] = old[i];
+        }
+    }
+
+    /// <summary>Takes a cell out of the table, shifting back the entries that probed past it.</summary>
+    void RemoveSlot(int slot)
+    {
+        int mask = _cells.Length - 1;
+        int hole = slot;
+        for (int s = (slot + 1) & mask; _cells[s].key != EmptyKey; s = (s + 1) & mask)
+        {
+            int home = Home(_cells[s].key);
+            // The entry may fill the hole when its home is not in the cyclic range (hole, s].
+            bool stays = hole <= s ? home > hole && home <= s : home > hole || home <= s;
+            if (stays) continue;
+            _cells[hole] = _cells[s];
+            hole = s;
+        }
+        _cells[hole].key = EmptyKey;
+        _cellsUsed--;
+    }
+
+    void AddToCell(int slot, int proxy)
+    {
+        ref var cell = ref _cells[slot];
+        int n = cell.count;
+        if (n % Chunk == 0)
+        {
+            int k = TakeChunk();
+            if (n == 0) cell.head = k; else _next[cell.tail] = k;
+            cell.tail = k;
+        }
+        _items[cell.tail * Chunk + n % Chunk] = proxy;
+        cell.count = n + 1;
+    }
+
+    void RemoveFromCell(int slot, int proxy)
+    {
+        ref var cell = ref _cells[slot];
+        int n = cell.count;
+        int last = cell.tail * Chunk + (n - 1) % Chunk;
+        int left = n;
+        for (int k = cell.head; left > 0; k = _next[k])
+        {
+            int take = left < Chunk ? left : Chunk;
+            int at = k * Chunk;
+            for (int j = 0; j < take; j++)
             {
-                long to = (_y0 + y - ny0) * w + (_x0 + x - nx0);
-                cells[to] = _cells[y * _w + x];
-                counts[to] = _counts[y * _w + x];
+                if (_items[at + j] != proxy) continue;
+                _items[at + j] = _items[last];
+                n--;
+                cell.count = n;
+                if (n == 0) { GiveChunk(cell.head); RemoveSlot(slot); }
+                else if (n % Chunk == 0)
+                {
+                    // The tail chunk emptied: give it back and end the chain at the one before.
+                    int before = cell.head;
+                    for (int c = n / Chunk - 1; c > 0; c--) before = _next[before];
+                    GiveChunk(cell.tail);
+                    cell.tail = before;
+                }
+                return;
             }
-        _cells = cells; _counts = counts;
-        _x0 = (int)nx0; _y0 = (int)ny0; _w = (int)w; _h = (int)h;
-        return true;
+            left -= take;
+        }
     }
 
-    void AddToCell(int index, int proxy)
+    /// <summary>
+    /// Grows the table and the arena, if need be, so that at least as many cells and chunks again as are in use
+    /// (and never fewer than <see cref="Spare"/>) can be taken before either grows: called once a level is loaded.
+    /// </summary>
+    public void Reserve()
     {
-        var items = _cells[index];
-        int n = _counts[index];
-        if (items == null) _cells[index] = items = new int[4];
-        else if (n == items.Length) { Array.Resize(ref items, n * 2); _cells[index] = items; }
-        items[n] = proxy;
-        _counts[index] = n + 1;
+        int used = _chunksMade - _chunksFree;
+        while (_next.Length - used < Math.Max(2 * Spare, used) + Spare) GrowArena();
+        while ((_cellsUsed * 2 + Spare * 2) * 2 > _cells.Length) GrowTable();
     }
 
-    void RemoveFromCell(int index, int proxy)
+    int TakeChunk()
     {
-        var items = _cells[index]!;
-        int n = _counts[index];
-        for (int i = 0; i < n; i++)
-            if (items[i] == proxy) { items[i] = items[n - 1]; _counts[index] = n - 1; return; }
+        if (_chunksFree + _next.Length - _chunksMade <= Spare) GrowArena();
+        int k;
+        if (_freeChunk >= 0) { k = _freeChunk; _freeChunk = _next[k]; _chunksFree--; }
+        else k = _chunksMade++;
+        _next[k] = -1;
+        return k;
     }
+
+    void GiveChunk(int k)
+    {
+        _next[k] = _freeChunk;
+        _freeChunk = k;
+        _chunksFree++;
+    }
+
+    void GrowArena()
+    {
+        int size = _next.Length * 2;
+        Array.Resize(ref _next, size);
+        Array.Resize(ref _items, size * Chunk);
+    }
+
+    static Cell[] NewCells(int size)
+    {
+        var cells = new Cell[size];
+        cells.AsSpan().Fill(new Cell { key = EmptyKey });
+        return cells;
+    }
+
+    /// <summary>Room for proxy ids up to <paramref name="count"/> without growing.</summary>
+    public void ReserveProxies(int count) => EnsureProxyCapacity(count - 1);
 
     void EnsureProxyCapacity(int proxy)
     {
         if (proxy < _isBig.Length) return;
         int size = Math.Max(proxy + 1, _isBig.Length * 2);
-        Array.Resize(ref _minCx, size); Array.Resize(ref _minCy, size);
-        Array.Resize(ref _maxCx, size); Array.Resize(ref _maxCy, size);
+        Array.Resize(ref _minX, size); Array.Resize(ref _minY, size);
+        Array.Resize(ref _maxX, size); Array.Resize(ref _maxY, size);
         Array.Resize(ref _isBig, size);
     }
 }

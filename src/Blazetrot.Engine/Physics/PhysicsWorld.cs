@@ -2,10 +2,11 @@ namespace Blazetrot.Engine;
 
 /// <summary>
 /// The registered colliders and bodies, their packed world shapes and the broad phase behind
-/// <see cref="Physics2D"/>. Shapes are refreshed from <see cref="Transform.version"/>, size and offset: every
-/// collider once per physics step, and before every query the colliders that may move: those under a rigid body,
-/// those seen moving lately and those that joined since the last step. A collider that has stood still for a
-/// while and is then moved outside the physics step is seen at its new place from the next step on.
+/// <see cref="Physics2D"/>. Shapes are refreshed from <see cref="Transform.version"/>, size and offset: once per
+/// physics step for every collider that moved or changed since the last one (a still collider costs nothing; its
+/// transform and setters report changes), and before every query the colliders that may move: those under a
+/// rigid body, those seen moving lately and those that joined since the last step. A collider that has stood
+/// still for a while and is then moved outside the physics step is seen at its new place from the next step on.
 /// </summary>
 internal static class PhysicsWorld
 {
@@ -28,7 +29,15 @@ internal static class PhysicsWorld
     static int _stamp;
     static int _stepCount;
     static readonly List<Collider2D> _watched = new();
+    // Kept in proxy order, the order trigger contacts are found in.
     static readonly List<Collider2D> _triggers = new();
+    // Colliders that moved or changed since the last step, and the step's own list.
+    static readonly List<Collider2D> _changed = new(256);
+    static readonly List<Collider2D> _stepList = new(256);
+    static int _queueMark = 1;
+    static readonly ProxyOrder _byProxy = new();
+    // A comparison, not the comparer: sorting through an IComparer makes a delegate per call.
+    static readonly Comparison<Collider2D> _proxyOrder = (x, y) => x._proxy.CompareTo(y._proxy);
     static readonly List<Rigidbody2D> _bodies = new();
     static readonly TriggerContacts _contacts = new();
 
@@ -47,6 +56,9 @@ internal static class PhysicsWorld
         _stepCount = 0;
         _watched.Clear();
         _triggers.Clear();
+        _changed.Clear();
+        _stepList.Clear();
+        _queueMark++;
         _bodies.Clear();
         candidates.Clear();
         grid.Clear();
@@ -74,6 +86,8 @@ internal static class PhysicsWorld
         // Watched until the next step, so a size or position set right after AddComponent counts at once.
         Watch(c);
         c._fresh = true;
+        c.transform._colliders++;
+        if (c.isTrigger) AddTrigger(c);
     }
 
     internal static void Unregister(Collider2D c)
@@ -83,6 +97,8 @@ internal static class PhysicsWorld
         _contacts.RemoveCollider(c);
         grid.Remove(id);
         Unwatch(c);
+        if (c.isTrigger) RemoveTrigger(c);
+        c.transform._colliders--;
         colliders[id] = null;
         _free.Push(id);
         c._proxy = -1;
@@ -106,7 +122,7 @@ internal static class PhysicsWorld
         _bodies.Remove(body);
     }
 
-    /// <summary>The physics step: kinematic moves, a refresh of every shape, then trigger contacts.</summary>
+    /// <summary>The physics step: kinematic moves, a refresh of the shapes that may have changed, then trigger contacts.</summary>
     internal static void Step()
     {
         _stepCount++;
@@ -119,11 +135,23 @@ internal static class PhysicsWorld
             t.position = new Vec3(b._target.x, b._target.y, t.position.z);
         }
 
-        _triggers.Clear();
-        for (int id = 0; id < _highWater; id++)
+        // Only watched colliders and those reported changed can differ from their packed shapes.
+        _stepList.Clear();
+        for (int i = 0; i < _watched.Count; i++) { var c = _watched[i]; c._stepMark = _stepCount; _stepList.Add(c); }
+        for (int i = 0; i < _changed.Count; i++)
         {
-            var c = colliders[id];
-            if (c == null) continue;
+            var c = _changed[i];
+            if (c._stepMark == _stepCount || !c.registered || colliders[c._proxy] != c) continue;
+            c._stepMark = _stepCount;
+            _stepList.Add(c);
+        }
+        _changed.Clear();
+        _queueMark++;
+        if (_stepList.Count > 1) _stepList.Sort(_proxyOrder);
+        for (int i = 0; i < _stepList.Count; i++)
+        {
+            var c = _stepList[i];
+            int id = c._proxy;
             bool moved = Sync(c);
             if (c._watchIndex >= 0)
             {
@@ -134,9 +162,66 @@ internal static class PhysicsWorld
                 if (settled && !_pinned[id]) Unwatch(c);
             }
             else if (moved) Watch(c);
-            if (c.isTrigger) _triggers.Add(c);
         }
+        _stepList.Clear();
         _contacts.Update(_stepCount, _triggers);
+    }
+
+    /// <summary>After a level load: room for as many colliders again, and their step lists at full size.</summary>
+    internal static void ReserveForPlay()
+    {
+        int n = _highWater;
+        EnsureCapacity(Math.Max(64, n + n / 2));
+        grid.ReserveProxies(colliders.Length);
+        grid.Reserve();
+        foreach (var list in new[] { _watched, _changed, _stepList, _triggers })
+            if (list.Capacity < n) list.Capacity = n;
+        if (candidates.Capacity < 1024) candidates.Capacity = 1024;
+    }
+
+    /// <summary>A transform with registered colliders went from clean to moved.</summary>
+    internal static void TransformMoved(Transform t)
+    {
+        var comps = t.gameObject._components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider2D c && c.registered) Queue(c);
+    }
+
+    /// <summary>A collider's size or offset was set.</summary>
+    internal static void ShapeChanged(Collider2D c)
+    {
+        if (c.registered) Queue(c);
+    }
+
+    /// <summary>A registered collider turned into a trigger or back.</summary>
+    internal static void TriggerChanged(Collider2D c)
+    {
+        if (!c.registered) return;
+        if (c.isTrigger) AddTrigger(c); else RemoveTrigger(c);
+    }
+
+    static void Queue(Collider2D c)
+    {
+        if (c._queuedMark == _queueMark) return;
+        c._queuedMark = _queueMark;
+        _changed.Add(c);
+    }
+
+    static void AddTrigger(Collider2D c)
+    {
+        int i = _triggers.BinarySearch(c, _byProxy);
+        if (i < 0) _triggers.Insert(~i, c);
+    }
+
+    static void RemoveTrigger(Collider2D c)
+    {
+        int i = _triggers.BinarySearch(c, _byProxy);
+        if (i >= 0 && _triggers[i] == c) _triggers.RemoveAt(i);
+    }
+
+    sealed class ProxyOrder : IComparer<Collider2D>
+    {
+        public int Compare(Collider2D? x, Collider2D? y) => x!._proxy.CompareTo(y!._proxy);
     }
 
     /// <summary>Brings the shapes of moving colliders up to date before a query.</summary>
@@ -246,7 +331,7 @@ internal static class PhysicsWorld
     static void EnsureCapacity(int id)
     {
         if (id < colliders.Length) return;
-        int size = colliders.Length * 2;
+        int size = Math.Max(colliders.Length * 2, id + 1);
         Array.Resize(ref colliders, size);
         Array.Resize(ref shapes, size);
         Array.Resize(ref stamps, size);

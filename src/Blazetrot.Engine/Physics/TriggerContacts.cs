@@ -17,9 +17,20 @@ internal sealed class TriggerContacts
     readonly Stack<TriggerContact> _pool = new();
     static readonly Comparison<TriggerEvent> _order = CompareEvents;
 
+    const int Ready = 128;
+
+    public TriggerContacts() => Clear();
+
+    /// <summary>Empties the contacts and keeps <see cref="Ready"/> spare ones, so a level's first contacts allocate nothing.</summary>
     public void Clear()
     {
         _byPair.Clear(); _list.Clear(); _events.Clear(); _pendingExits.Clear(); _receivers.Clear(); _pool.Clear();
+        _byPair.EnsureCapacity(Ready);
+        _list.Capacity = Math.Max(_list.Capacity, Ready);
+        _events.Capacity = Math.Max(_events.Capacity, Ready * 2);
+        _pendingExits.Capacity = Math.Max(_pendingExits.Capacity, Ready);
+        _receivers.Capacity = Math.Max(_receivers.Capacity, 32);
+        while (_pool.Count < Ready) _pool.Push(new TriggerContact());
     }
 
     /// <summary>Ends every contact of a collider that leaves the world; the exits wait for the next step.</summary>

@@ -8,6 +8,7 @@ namespace Blazetrot.Engine;
 public static class RenderQueue
 {
     static readonly Comparison<DrawItem> Order = DrawItem.Compare;
+    internal static readonly List<Renderer> _candidates = new(1024);
 
     /// <summary>The enabled cameras in draw order (depth, then the order they were enabled).</summary>
     public static IReadOnlyList<Camera> cameras => CameraRegistry.sorted;
@@ -23,7 +24,13 @@ public static class RenderQueue
         if (!cam.isDrawing) return;
         var view = cam.viewBounds;
         var mask = cam.cullingMask;
-        var all = RendererRegistry.all;
+        // The moving renderers and the still ones in the view's cells; the sort below makes their order moot.
+        var all = _candidates;
+        all.Clear();
+        int stamp = RendererIndex.NextStamp();
+        var moving = RendererIndex.moving;
+        for (int i = 0; i < moving.Count; i++) { RendererIndex.Mark(moving[i], stamp); all.Add(moving[i]); }
+        RendererIndex.Gather(view, all, stamp);
         for (int i = 0; i < all.Count; i++)
         {
             var r = all[i];
@@ -39,6 +46,7 @@ public static class RenderQueue
                 into.RemoveRange(w, into.Count - w);
             }
         }
+        all.Clear();
         into.Sort(Order);
     }
 }

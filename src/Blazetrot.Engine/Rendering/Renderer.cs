@@ -15,6 +15,15 @@ public abstract class Renderer : Component
     int _layerValue, _layerVersion = -1;
     internal int _registryIndex = -1;
     internal bool _visible;
+    // Kept by the renderer index: the place in its moving list or the grid, and how long the bounds kept still.
+    internal int _movingIndex = -1, _stillId = -1, _quietFrames, _gatherStamp, _shownIndex = -1;
+    internal Aabb _lastBounds;
+
+    /// <summary>False for renderers whose bounds change on their own (particles): they are checked every frame.</summary>
+    internal virtual bool canKeepStill => true;
+
+    /// <summary>Tells the renderer index that the bounds changed other than by a move of the transform.</summary>
+    private protected void BoundsChanged() { if (_stillId >= 0) RendererIndex.Wake(this); }
 
     /// <summary>The sorting layer's name (see <see cref="SortingLayers"/>).</summary>
     public string sortingLayerName

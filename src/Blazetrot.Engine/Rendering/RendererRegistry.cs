@@ -10,6 +10,7 @@ internal static class RendererRegistry
         if (r._registryIndex >= 0) return;
         r._registryIndex = all.Count;
         all.Add(r);
+        RendererIndex.Add(r);
     }
 
     internal static void Remove(Renderer r)
@@ -20,12 +21,14 @@ internal static class RendererRegistry
         if (i != last) { all[i] = all[last]; all[i]._registryIndex = i; }
         all.RemoveAt(last);
         r._registryIndex = -1;
-        r._visible = false;
+        RendererIndex.Remove(r);
+        Visibility.Forget(r);
     }
 
     internal static void Reset()
     {
         foreach (var r in all) r._registryIndex = -1;
         all.Clear();
+        RendererIndex.Reset();
     }
 }

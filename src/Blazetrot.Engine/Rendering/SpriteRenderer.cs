@@ -18,19 +18,19 @@ public sealed class SpriteRenderer : Renderer
     bool _boundsDirty = true;
 
     /// <summary>The picture shown, or null for nothing.</summary>
-    public Sprite? sprite { get => _sprite; set { if (_sprite != value) { _sprite = value; _boundsDirty = true; } } }
+    public Sprite? sprite { get => _sprite; set { if (_sprite != value) { _sprite = value; _boundsDirty = true; BoundsChanged(); } } }
     /// <summary>Mirrored left to right about the sprite's pivot.</summary>
-    public bool flipX { get => _flipX; set { _flipX = value; _boundsDirty = true; } }
+    public bool flipX { get => _flipX; set { if (_flipX == value) return; _flipX = value; _boundsDirty = true; BoundsChanged(); } }
     /// <summary>Mirrored top to bottom about the sprite's pivot.</summary>
-    public bool flipY { get => _flipY; set { _flipY = value; _boundsDirty = true; } }
+    public bool flipY { get => _flipY; set { if (_flipY == value) return; _flipY = value; _boundsDirty = true; BoundsChanged(); } }
     /// <summary>Whether the sprite is drawn once or tiled over <see cref="size"/>.</summary>
-    public SpriteDrawMode drawMode { get => _drawMode; set { _drawMode = value; _boundsDirty = true; } }
+    public SpriteDrawMode drawMode { get => _drawMode; set { if (_drawMode == value) return; _drawMode = value; _boundsDirty = true; BoundsChanged(); } }
 
     /// <summary>The drawn size in local units: the sprite's own size, or the tiled area in tiled mode.</summary>
     public Vec2 size
     {
         get => _drawMode == SpriteDrawMode.Tiled ? _size : (_sprite?.size ?? Vec2.zero);
-        set { _size = new Vec2(MathF.Max(0f, value.x), MathF.Max(0f, value.y)); _boundsDirty = true; }
+        set { _size = new Vec2(MathF.Max(0f, value.x), MathF.Max(0f, value.y)); _boundsDirty = true; BoundsChanged(); }
     }
 
     /// <summary>The world box of the drawn quad (rotation and scale included); a point at the object without a sprite.</summary>

@@ -26,7 +26,7 @@ public sealed class TextRenderer : Renderer
     public Vec2 size
     {
         get => _size;
-        set { _size = new Vec2(MathF.Max(0f, value.x), MathF.Max(0f, value.y)); _boundsDirty = true; }
+        set { _size = new Vec2(MathF.Max(0f, value.x), MathF.Max(0f, value.y)); _boundsDirty = true; BoundsChanged(); }
     }
 
     Aabb LocalRect => new(Vec2.zero, _size * 0.5f);

@@ -40,7 +40,7 @@ public sealed class SceneCatalogue
             }
             return new SceneCatalogue(names);
         }
-        catch (JsonException e) { throw new InvalidDataException($"{path}: not valid JSON ({e.Message})", e); }
+        catch (JsonException e) { throw new InvalidDataException($"{path}: {JsonFault.Describe(e)}", e); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException && e is not InvalidDataException) { throw new InvalidDataException($"{path}: cannot be read ({e.Message})", e); }
     }
 }

@@ -113,6 +113,9 @@ public static class SceneManager
         if (!failed) ComponentLifecycle.ActivateBuilt(created);
         try { sceneLoaded.Invoke(scene); }
         catch (Exception e) { Log.Exception(e, $"a sceneLoaded listener of \"{name}\""); }
+        // Room for what play may add, so the level's frames find it made.
+        PhysicsWorld.ReserveForPlay();
+        Visibility.ReserveForPlay();
     }
 
     /// <summary>Remembers an object created in the scene being built; its hooks run when the build ends.</summary>

@@ -42,7 +42,12 @@ public static class Resources
             _cache[name] = asset;
             return asset;
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
+        catch (JsonException e)
+        {
+            Log.Error($"Resources: asset \"{name}\" cannot be read ({path}): {JsonFault.Describe(e)}");
+            return null;
+        }
+        catch (Exception e) when (e is IOException or NotSupportedException or UnauthorizedAccessException)
         {
             Log.Error($"Resources: asset \"{name}\" cannot be read ({path}): {e.Message}");
             return null;

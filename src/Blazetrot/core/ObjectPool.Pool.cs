@@ -61,6 +61,12 @@ public static partial class ObjectPool
             return go;
         }
 
+        /// <summary>Makes inactive copies until the pool holds <paramref name="count"/>.</summary>
+        public void Prewarm(int count)
+        {
+            while (pool.Count < count) SpawnNew().SetActive(false);
+        }
+
         /// <summary>Destroys every copy, last first, and empties the list.</summary>
         public void Clear()
         {

@@ -49,6 +49,17 @@ public static partial class ObjectPool
         return pool.Get();
     }
 
+    /// <summary>
+    /// Fills the pool of <paramref name="key"/> up to <paramref name="count"/> copies (at most <see cref="MAX_COPIES"/>),
+    /// each woken and put away inactive, so that spawning them in play makes nothing new.
+    /// </summary>
+    public static void Prewarm(GameObject key, int count = MAX_COPIES)
+    {
+        EnsureInit();
+        if (!_pool!.TryGetValue(key, out var pool)) _pool[key] = pool = new Pool(key);
+        pool.Prewarm(Math.Min(count, MAX_COPIES));
+    }
+
     /// <summary>A copy at the template's own world position.</summary>
     public static GameObject Spawn(GameObject key)
     {

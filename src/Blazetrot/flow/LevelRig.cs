@@ -22,6 +22,8 @@ public static class LevelRig
         LegoBlockFactory.AddManager,
         AudioLevelPart.Build,
         RunRecorder.Build,
+        PracticeRunner.Build,
+        AssistLevelPart.Build,
     };
 
     /// <summary>Builds the rig and <paramref name="map"/> into the scene being built.</summary>

@@ -11,15 +11,16 @@ public static class LevelScene
     /// <summary>True when <paramref name="sceneName"/> has a map.</summary>
     public static bool HasMap(string sceneName) => File.Exists(MapPath(sceneName));
 
-    /// <summary>Builds the level scene; a broken map is logged and the game leaves for the menu (or the previous scene).</summary>
+    /// <summary>Builds the level scene; a broken map is logged and shown to the player, who then goes back to the menu.</summary>
     public static void Build(Scene scene)
     {
         LevelMap map;
-        try { map = TiledMapReader.Read(MapPath(scene.name)); }
+        try { map = TiledMapReader.ReadLevel(MapPath(scene.name)); }
         catch (LevelFormatException e)
         {
             Log.Error($"Level \"{scene.name}\" cannot be loaded: {e.Message}");
-            SceneFlow.LeaveBroken(scene.name);
+            // The file's name is enough on screen; the log has the whole path.
+            BrokenLevelNotice.Create(scene.name, e.Message.Replace(e.file, Path.GetFileName(e.file)));
             return;
         }
         CheckPeppers(MapPath(scene.name), map);

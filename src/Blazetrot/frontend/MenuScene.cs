@@ -45,7 +45,7 @@ public static class MenuScene
         var container = UIKit.Fill(main.transform, "Tiles");
         var tiles = container.gameObject.AddComponent<UIMenuTiles>();
         BuildTutorialScreen(container.transform, tiles);
-        BuildLevelScreen(container.transform, tiles);
+        var levelScreen = BuildLevelScreen(container.transform, tiles);
         BuildStatsScreen(container.transform);
 
         var left = UIKit.Button<UIButton>(main.transform, "LeftArrow", "ui/arrow_left", new Vec2(0f, 0.5f), new Vec2(40f, -40f), new Vec2(150f, 150f), tiles.Previous);
@@ -62,6 +62,9 @@ public static class MenuScene
         var privacy = BuildPrivacy(root);
         var options = BuildOptions(root, privacy);
         var credits = BuildCredits(root);
+        var practice = BuildPractice(root, tiles);
+        // On the level page, under the tiles: the same level as a practice.
+        UIKit.TextButton(levelScreen, "Practice", "Practice", new Vec2(0.5f, 0f), new Vec2(0f, 30f), practice.Show, 360f);
         var optionsButton = UIKit.TextButton(main.transform, "Options", "Options", new Vec2(0f, 0f), new Vec2(30f, 30f), options.Show, 360f);
         var creditsButton = UIKit.TextButton(main.transform, "Credits", "Credits", new Vec2(1f, 0f), new Vec2(-30f, 30f), credits.Show, 360f);
         _ = optionsButton; _ = creditsButton;
@@ -96,7 +99,7 @@ public static class MenuScene
         Tile(holder.transform, "Tutorial", "menu/tile_tutorial", Vec2.zero, 1.4f, "Tutorial", tiles.LoadTutorial);
     }
 
-    static void BuildLevelScreen(Transform container, UIMenuTiles tiles)
+    static Transform BuildLevelScreen(Transform container, UIMenuTiles tiles)
     {
         var screen = UIKit.Fill(container, "LevelScreen");
         var grid = UIKit.Rect(screen.transform, "Grid", UIKit.CENTRE, new Vec2(0f, -30f), new Vec2(1200f, 760f));
@@ -106,6 +109,7 @@ public static class MenuScene
             var pos = new Vec2((i % 3 - 1) * 380f, i < 3 ? 190f : -210f);
             Tile(grid.transform, "Level " + level, "menu/tile", pos, 1f, level.ToString(System.Globalization.CultureInfo.InvariantCulture), () => tiles.LoadWorld(level));
         }
+        return screen.transform;
     }
 
     static UIMenuTile Tile(Transform parent, string name, string art, Vec2 pos, float scale, string caption, Action onClick)
@@ -185,7 +189,8 @@ public static class MenuScene
         sound.type = UIMuteButton.Type.Sound;
         sound.disabledSprite = UIKit.Sprite("ui/sound_off", new Vec2(200f, 200f));
         UIKit.Label(mp, "SoundLabel", "Sound", 44f, UIKit.CENTRE, new Vec2(220f, -10f), new Vec2(300f, 60f));
-        UIKit.TextButton(mp, "Desktop", "Display & controls", UIKit.CENTRE, new Vec2(0f, -150f), () => { AudioClipManager.Play(Sounds.Menu_Accept); panel.ShowPage(true); }, 640f);
+        UIKit.TextButton(mp, "Desktop", "Display & controls", UIKit.CENTRE, new Vec2(-340f, -150f), () => { AudioClipManager.Play(Sounds.Menu_Accept); panel.ShowPage(true); }, 640f);
+        UIKit.TextButton(mp, "Assist", "Assist", UIKit.CENTRE, new Vec2(340f, -150f), () => { AudioClipManager.Play(Sounds.Menu_Accept); panel.ShowAssistPage(); }, 640f);
         UIKit.TextButton(mp, "Privacy", "Privacy", UIKit.CENTRE, new Vec2(-230f, -320f), panel.OpenPrivacyPanel);
         UIKit.TextButton(mp, "Close", "Close", UIKit.CENTRE, new Vec2(230f, -320f), panel.Hide);
         main.gameObject.AddComponent<UIFocusGroup>().defaultButton = music;
@@ -218,6 +223,72 @@ public static class MenuScene
         desk.gameObject.AddComponent<UIFocusGroup>().defaultButton = fs;
         panel.desktopPage = page;
         desk.gameObject.SetActive(false);
+        panel.assistPage = BuildAssistPage(content.transform, panel);
+        return panel;
+    }
+
+    static UIAssistOptions BuildAssistPage(Transform content, UIMenuOptions panel)
+    {
+        var assist = UIKit.Fill(content, "AssistPage");
+        var ap = assist.transform;
+        var page = assist.gameObject.AddComponent<UIAssistOptions>();
+        UIKit.Label(ap, "Title", "Assist", 72f, new Vec2(0.5f, 1f), new Vec2(0f, -30f), new Vec2(1300f, 100f));
+        UIKit.Label(ap, "Note", "Below 100 % speed a finish earns no speed-run star and reaches no leaderboard", 32f, new Vec2(0.5f, 1f), new Vec2(0f, -120f), new Vec2(1500f, 50f), UIKit.SOFT_INK);
+        var rows = new (string name, Action action)[]
+        {
+            ("Speed", page.NextSpeed), ("Shake", page.ToggleShake), ("Flashes", page.ToggleFlashes),
+            ("Controls", page.ToggleLargeControls), ("Outlines", page.ToggleOutlines), ("Patterns", page.TogglePatterns),
+        };
+        var captions = new Text[rows.Length];
+        UIButton? first = null;
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var at = new Vec2(i % 2 == 0 ? -380f : 380f, -250f - i / 2 * 150f);
+            var b = UIKit.TextButton(ap, rows[i].name, "", new Vec2(0.5f, 1f), at, rows[i].action, 720f, 40f);
+            first ??= b;
+            captions[i] = b.GetComponentInChildren<Text>(includeInactive: true)!;
+        }
+        page.speedCaption = captions[0];
+        page.shakeCaption = captions[1];
+        page.flashCaption = captions[2];
+        page.controlsCaption = captions[3];
+        page.outlineCaption = captions[4];
+        page.patternCaption = captions[5];
+        UIKit.TextButton(ap, "Back", "Back", new Vec2(0.5f, 0f), new Vec2(0f, 30f), () => { AudioClipManager.Play(Sounds.Menu_Accept); panel.ShowPage(false); }, 380f, 40f);
+        assist.gameObject.AddComponent<UIFocusGroup>().defaultButton = first;
+        assist.gameObject.SetActive(false);
+        return page;
+    }
+
+    static UIMenuPractice BuildPractice(Transform root, UIMenuTiles tiles)
+    {
+        var content = PanelContent(root, "PracticePanel", new Vec2(1300f, 1020f), out var holder);
+        var panel = holder.gameObject.AddComponent<UIMenuPractice>();
+        panel.tiles = tiles;
+        var page = content.transform;
+        UIKit.Label(page, "Title", "Practice", 84f, new Vec2(0.5f, 1f), new Vec2(0f, -40f), new Vec2(1100f, 110f));
+        UIKit.Label(page, "Note", "Practice runs save no stars or times and reach no leaderboard", 32f, new Vec2(0.5f, 1f), new Vec2(0f, -145f), new Vec2(1200f, 50f), UIKit.SOFT_INK);
+        var rows = new (string name, Action action)[]
+        {
+            ("Level", panel.NextLevel), ("Start", panel.NextStart), ("Loop", panel.NextLoopEnd),
+            ("Speed", panel.NextSpeed), ("HitBoxes", panel.ToggleHitBoxes),
+        };
+        var captions = new Text[rows.Length];
+        UIButton? first = null;
+        for (int i = 0; i < rows.Length; i++)
+        {
+            var b = UIKit.TextButton(page, rows[i].name, "", new Vec2(0.5f, 1f), new Vec2(0f, -210f - i * 126f), rows[i].action, 760f, 44f);
+            first ??= b;
+            captions[i] = b.GetComponentInChildren<Text>(includeInactive: true)!;
+        }
+        panel.levelCaption = captions[0];
+        panel.startCaption = captions[1];
+        panel.loopCaption = captions[2];
+        panel.speedCaption = captions[3];
+        panel.hitBoxCaption = captions[4];
+        UIKit.TextButton(page, "Go", "Start practice", new Vec2(0.5f, 0f), new Vec2(-230f, 30f), panel.StartPractice, 440f, 42f);
+        UIKit.TextButton(page, "Close", "Close", new Vec2(0.5f, 0f), new Vec2(250f, 30f), panel.Hide, 380f, 42f);
+        content.AddComponent<UIFocusGroup>().defaultButton = first;
         return panel;
     }
 

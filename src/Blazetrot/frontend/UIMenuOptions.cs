@@ -2,13 +2,18 @@ using Blazetrot.Engine;
 
 namespace Blazetrot;
 
-/// <summary>The options panel: the mute buttons and the privacy link on its first page, the desktop settings on its second.</summary>
+/// <summary>
+/// The options panel: the mute buttons and the privacy link on its first page, the desktop settings on its second,
+/// the assists on its third.
+/// </summary>
 public sealed class UIMenuOptions : UIMenuPanel
 {
     /// <summary>The first page (mutes, privacy).</summary>
     public GameObject? mainPage;
     /// <summary>The second page (display and controls).</summary>
     public UIDesktopOptions? desktopPage;
+    /// <summary>The assist page.</summary>
+    public UIAssistOptions? assistPage;
     /// <summary>The privacy-policy panel the privacy button opens.</summary>
     public UIMenuPrivacyPolicy? privacyPanel;
 
@@ -21,9 +26,19 @@ public sealed class UIMenuOptions : UIMenuPanel
     /// <summary>Shows the desktop page (true) or the first page.</summary>
     public void ShowPage(bool desktop)
     {
+        assistPage?.gameObject.SetActive(false);
         mainPage?.SetActive(!desktop);
         desktopPage?.gameObject.SetActive(desktop);
         if (desktop) desktopPage?.Refresh();
+    }
+
+    /// <summary>Shows the assist page.</summary>
+    public void ShowAssistPage()
+    {
+        mainPage?.SetActive(false);
+        desktopPage?.gameObject.SetActive(false);
+        assistPage?.gameObject.SetActive(true);
+        assistPage?.Refresh();
     }
 
     /// <summary>Opens the privacy-policy page in the browser.</summary>
@@ -39,7 +54,7 @@ public sealed class UIMenuOptions : UIMenuPanel
 
     protected override void Back()
     {
-        if (desktopPage != null && desktopPage.gameObject.activeSelf) ShowPage(false);
+        if ((desktopPage != null && desktopPage.gameObject.activeSelf) || (assistPage != null && assistPage.gameObject.activeSelf)) ShowPage(false);
         else Hide();
     }
 }

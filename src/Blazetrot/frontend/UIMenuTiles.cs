@@ -223,10 +223,14 @@ public sealed class UIMenuTiles : Component
     /// <summary>Leaves for <paramref name="sceneName"/>.</summary>
     public void LoadScene(string sceneName) => LoadScene(sceneName, Sounds.Menu_SelectLevel);
 
-    /// <summary>Leaves for <paramref name="sceneName"/> through the transition, writing the saves when a volume changed.</summary>
-    public void LoadScene(string sceneName, Sounds sound)
+    /// <summary>
+    /// Leaves for <paramref name="sceneName"/> through the transition, writing the saves when a volume changed; a
+    /// real run unless <paramref name="practice"/> (the practice page has chosen its practice).
+    /// </summary>
+    public void LoadScene(string sceneName, Sounds sound, bool practice = false)
     {
         if (isAnim) return;
+        if (!practice) Practice.Stop();
         isAnim = true;
         if (sound != Sounds.None) AudioClipManager.Play(sound);
         SaveData.data.worldIndex = worldIndex;

@@ -71,7 +71,8 @@ public sealed partial class CharacterController2D : Component
 
     CharacterRaycastOrigins _raycastOrigins;
     readonly List<Collider2D> ignoredColliders = new();
-    readonly List<RayHit> _raycastHitsThisFrame = new(2);
+    // Room for every ray of a frame from the start, so the list never grows in play.
+    readonly List<RayHit> _raycastHitsThisFrame = new(64);
     RayHit _raycastHit;
     bool _isGoingUpSlope;
     float _horizontalDistanceBetweenRays;

@@ -81,6 +81,16 @@ public sealed class CheckpointManager : Component, IResetable
         PrefabManager.Spawn(Spawnables.HitSmack, at);
     }
 
+    /// <summary>Makes <paramref name="checkpoint"/> the current one without the show (practice starts there).</summary>
+    public static void TakeQuietly(Checkpoint checkpoint)
+    {
+        QueueCheckpoint(checkpoint);
+        current = queued;
+        queued = null;
+        ClearAllObjectsUpToCheckpoint(checkpoint);
+        onCheckpointChanged.Invoke(checkpoint);
+    }
+
     static void ClearAllObjectsUpToCheckpoint(Checkpoint taken)
     {
         foreach (var go in checkpointRemoval)

@@ -39,8 +39,12 @@ public sealed partial class SaveData
             [JsonIgnore]
             public int stars => complete ? 1 + (speedrun ? 1 : 0) + (peppers ? 1 : 0) : 0;
 
-            /// <summary>Records a finish with the run's time and peppers from the score manager; stars once earned stay.</summary>
-            public SaveResult CompleteLevel(float targetTime)
+            /// <summary>
+            /// Records a finish with the run's time and peppers from the score manager; stars once earned stay. An
+            /// assisted finish completes the level and keeps its peppers, but its time sets no best and earns no
+            /// speed-run star.
+            /// </summary>
+            public SaveResult CompleteLevel(float targetTime, bool assisted = false)
             {
                 float t = ScoreManager.time;
                 int p = ScoreManager.peppers;
@@ -50,7 +54,7 @@ public sealed partial class SaveData
                 complete = true;
 
                 // An equal time is not a new best.
-                bool newBestTime = t < fastestTime;
+                bool newBestTime = !assisted && t < fastestTime;
                 if (newBestTime) fastestTime = t;
 
                 bool newPeppers = pepperCount < needed && p >= needed;
@@ -58,7 +62,7 @@ public sealed partial class SaveData
 
                 // A finish exactly at the target time earns the star.
                 bool newSpeedrun = false;
-                if (!speedrun)
+                if (!speedrun && !assisted)
                 {
                     speedrun = t <= targetTime;
                     newSpeedrun = speedrun;

@@ -42,12 +42,12 @@ public sealed partial class SaveData : ICheckedRecord
     public static int LevelCount(int world) =>
         world == (int)World.Farm ? 1 : world > 0 && world < (int)World.Count ? WorldIdentifier.LEVELS_PER_WORLD : 0;
 
-    /// <summary>Records a finish of the running scene's level against its target time.</summary>
-    public SaveResult CompleteCurrentLevel()
+    /// <summary>Records a finish of the running scene's level against its target time (an assisted one without its time).</summary>
+    public SaveResult CompleteCurrentLevel(bool assisted = false)
     {
         int world = 0, level = 0;
         WorldIdentifier.GetCurrentLevel(ref world, ref level);
-        return worlds[world].levels[level].CompleteLevel(LevelTimes.instance.Get(world, level));
+        return worlds[world].levels[level].CompleteLevel(LevelTimes.instance.Get(world, level), assisted);
     }
 
     /// <summary>The record of the running scene's level.</summary>

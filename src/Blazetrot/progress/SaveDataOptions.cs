@@ -1,6 +1,6 @@
 namespace Blazetrot;
 
-/// <summary>The shared options record: mute flags and the layout of the on-screen controls.</summary>
+/// <summary>The shared options record: mute flags, the layout of the on-screen controls and the assists.</summary>
 public static class SaveDataOptions
 {
     /// <summary>The file name the options record is kept under.</summary>
@@ -25,6 +25,18 @@ public static class SaveDataOptions
         public int[]? controls = DefaultControls();
         /// <summary>The leaderboard service's address; null or empty leaves the leaderboards offline.</summary>
         public string? leaderboardsUrl;
+        /// <summary>The assist game speed in percent (100, 90, 80, 70 or 60).</summary>
+        public int gameSpeed = 100;
+        /// <summary>The camera shakes on hits and blasts.</summary>
+        public bool screenShake = true;
+        /// <summary>Bright bursts (the death's, the transition's, a checkpoint's flash) at full strength.</summary>
+        public bool flashes = true;
+        /// <summary>The on-screen controls drawn larger.</summary>
+        public bool largeControls;
+        /// <summary>Hazards drawn with a high-contrast outline.</summary>
+        public bool hazardOutlines;
+        /// <summary>Toggle and ghost blocks carry a pattern as well as their colour.</summary>
+        public bool blockPatterns;
 
         /// <summary>The layout of a new record: Jump, Shoot, Slide, Empty.</summary>
         public static int[] DefaultControls() => new[] { 0, 1, 2, 3 };

@@ -72,7 +72,12 @@ public static class SaveFileCodec
             fault = "";
             return true;
         }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        catch (JsonException e)
+        {
+            fault = Blazetrot.Engine.JsonFault.Describe(e);
+            return false;
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException)
         {
             fault = e.Message;
             return false;

@@ -58,9 +58,14 @@ public static class SaveLoad
             path = PathOf(fileName);
             // A temporary file left behind is a save that never finished; the old file is still whole.
             TryDelete(path + TEMP_SUFFIX);
-            if (!File.Exists(path)) return defaultValue;
+            if (Directory.Exists(path))
+            {
+                Log.Warning(CORRUPTED_WARNING + SaveFileCodec.RecordName(typeof(T)) + $" ({path}: a folder stands where the file belongs; the record cannot be saved until it is moved)");
+                return defaultValue;
+            }
             bytes = File.ReadAllBytes(path);
         }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return defaultValue; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Error($"SaveLoad: cannot read {path}: {e.Message} Using a new {SaveFileCodec.RecordName(typeof(T))} record.");
@@ -69,7 +74,11 @@ public static class SaveLoad
 
         T result = defaultValue;
         if (SaveFileCodec.TryDecode(bytes, out T? decoded, out string fault)) result = decoded!;
-        else Log.Warning(CORRUPTED_WARNING + SaveFileCodec.RecordName(typeof(T)) + $" ({path}: {fault})");
+        else
+        {
+            Log.Warning(CORRUPTED_WARNING + SaveFileCodec.RecordName(typeof(T)) + $" ({path}: {fault})");
+            KeepDamaged(path, bytes);
+        }
         callback?.Invoke();
         return result;
     }
@@ -86,6 +95,24 @@ public static class SaveLoad
 
     /// <summary>The path of the file of <paramref name="fileName"/>: the data directory, the name and ".dat".</summary>
     public static string PathOf(string fileName) => Path.Combine(App.persistentDataPath, fileName + EXTENSION);
+
+    /// <summary>The suffix of the copy kept of a damaged file before the next save replaces it.</summary>
+    public const string DAMAGED_SUFFIX = ".damaged";
+
+    // The next save overwrites the damaged file; a copy lets the player recover it by hand.
+    static void KeepDamaged(string path, byte[] bytes)
+    {
+        var copy = path + DAMAGED_SUFFIX;
+        try
+        {
+            File.WriteAllBytes(copy, bytes);
+            Log.Info($"SaveLoad: the damaged file is kept as {copy}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"SaveLoad: cannot keep the damaged file as {copy}: {e.Message}");
+        }
+    }
 
     static void TryDelete(string path)
     {

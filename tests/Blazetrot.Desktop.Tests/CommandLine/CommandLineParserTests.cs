@@ -11,13 +11,14 @@ public class CommandLineParserTests
         { ["--scene=Menu"], o => o.scene == "Menu" },
         { ["--data-dir", "/tmp/x y"], o => o.dataDir == "/tmp/x y" },
         { ["--fullscreen"], o => o.fullscreen == true },
-        { ["--fullscreen", "--windowed"], o => o.fullscreen == false },
+        { ["--windowed", "--windowed"], o => o.fullscreen == false },
         { ["--size", "800x600"], o => o.size == (800, 600) },
         { ["--size", "3840X2160"], o => o.size == (3840, 2160) },
         { ["--seed", "-7"], o => o.seed == -7 },
         { ["--frames", "1", "--screenshot", "a.png", "--headless"], o => o.frames == 1 && o.screenshot == "a.png" && o.headless },
         { ["--help"], o => o.help },
         { ["--print-first-frame"], o => o.printFirstFrame },
+        { ["--uncapped"], o => o.uncapped },
         { ["--dev"], o => o.dev },
         { [], o => !o.dev },
     };
@@ -41,7 +42,11 @@ public class CommandLineParserTests
     [InlineData(new[] { "--size", "800" }, "800", "WIDTHxHEIGHT")]
     [InlineData(new[] { "--size", "-800x600" }, "-800x600", "WIDTHxHEIGHT")]
     [InlineData(new[] { "--size", "10x10" }, "10x10", "between")]
-    [InlineData(new[] { "--seed", "99999999999" }, "99999999999", "integer")]
+    [InlineData(new[] { "--seed", "99999999999" }, "99999999999", "out of range")]
+    [InlineData(new[] { "--frames", "99999999999999" }, "99999999999999", "out of range (1 to 2147483647)")]
+    [InlineData(new[] { "--frames", "1e5" }, "1e5", "integer")]
+    [InlineData(new[] { "--fullscreen", "--windowed" }, "--windowed", "cannot both be given")]
+    [InlineData(new[] { "--windowed", "--fullscreen" }, "--fullscreen", "cannot both be given")]
     [InlineData(new[] { "--headless=yes" }, "--headless=yes", "takes no value")]
     public void Refuses_bad_words_naming_them(string[] args, string word, string reason)
     {

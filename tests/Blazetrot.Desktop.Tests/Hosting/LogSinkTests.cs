@@ -31,4 +31,15 @@ public sealed class LogSinkTests : IDisposable
         Assert.Contains("[warning] #0 careful", text);
         Assert.Contains("[error] #0 broken thing", text);
     }
+
+    [Fact]
+    public void A_new_run_keeps_the_previous_runs_log_beside_its_own()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(Path.Combine(_dir, LogSink.FILE_NAME), "[error] #812 the run that crashed\n");
+        HeadlessHost.Create(dataPath: _dir);
+        using (var sink = new LogSink(_dir)) sink.Write(new LogEntry(LogLevel.Info, "the new run", "", 0));
+        Assert.Equal("[error] #812 the run that crashed\n", File.ReadAllText(Path.Combine(_dir, LogSink.PREVIOUS_FILE_NAME)));
+        Assert.DoesNotContain("crashed", File.ReadAllText(Path.Combine(_dir, LogSink.FILE_NAME)));
+    }
 }

@@ -26,6 +26,15 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_dir, "blazetrot.log")), "no log file in the data directory");
     }
 
+    [DisplayFact]
+    public void Print_first_frame_prints_once_however_many_frames_follow()
+    {
+        Directory.CreateDirectory(_dir);
+        var (code, output) = RunGame("--frames", "40", "--print-first-frame", "--data-dir", _dir);
+        Assert.True(code == 0, $"exit code {code}\n{output}");
+        Assert.Equal(1, output.Split('\n').Count(l => l.Trim() == "first-frame"));
+    }
+
     static int DistinctColours(SKBitmap bmp)
     {
         var seen = new HashSet<uint>();

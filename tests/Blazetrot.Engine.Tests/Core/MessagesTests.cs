@@ -82,4 +82,34 @@ public class MessagesTests
         host.Step();
         Assert.False(go.alive);
     }
+
+    struct Hit { public int amount; }
+
+    sealed class Target : Component
+    {
+        public int total;
+        public object? last;
+        void TakeDamage(Hit h) => total += h.amount;
+        void Meet(CharacterBase c) => last = c;
+    }
+
+    [Fact]
+    public void Typed_arguments_reach_their_receivers_unboxed_and_references_by_their_own_type()
+    {
+        KernelStage.Create();
+        var go = new GameObject("go");
+        var t = go.AddComponent<Target>();
+        new GameObject("kid", go.transform).AddComponent<Target>();
+        go.SendMessage("TakeDamage", new Hit { amount = 1 });
+        go.BroadcastMessage("TakeDamage", new Hit { amount = 1 });
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) { go.SendMessage("TakeDamage", new Hit { amount = 1 }); go.BroadcastMessage("TakeDamage", new Hit { amount = 1 }); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(202, t.total);
+
+        // A reference passed as its base type still picks the overload by what it is.
+        CharacterBase hero = new Hero();
+        go.SendMessage("Meet", hero);
+        Assert.Same(hero, t.last);
+    }
 }

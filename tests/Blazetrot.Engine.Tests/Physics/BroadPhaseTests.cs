@@ -85,4 +85,65 @@ public class BroadPhaseTests
         Assert.Same(b, Physics2D.Raycast(new Vec2(30005, 30000), Vec2.left, 10, LayerBits.all).collider);
         Assert.Same(c, Physics2D.OverlapPoint(Vec2.zero, LayerBits.all));
     }
+
+    [Fact]
+    public void Crowded_cells_moves_removals_and_a_world_40000_units_wide_match_a_test_of_every_box()
+    {
+        var host = HeadlessHost.Create();
+        var rng = new Lcg(9);
+        var boxes = new List<BoxCollider2D>();
+        // Twenty boxes in the same few cells, a wide world with a tall tower at each end, and boxes to churn.
+        for (int i = 0; i < 20; i++) boxes.Add(Boxes.Make("pile" + i, 1f + i * 0.01f, 1f, 1f, 1f));
+        boxes.Add(Boxes.Make("west", -20000f, 50f, 2f, 120f));
+        boxes.Add(Boxes.Make("east", 20000f, 50f, 2f, 120f));
+        for (int i = 0; i < 200; i++) boxes.Add(Boxes.Make("b" + i, rng.Next(-20000, 20000), rng.Next(-5, 100), rng.Next(0.2f, 6), rng.Next(0.2f, 4)));
+        host.Step();
+
+        for (int round = 0; round < 30; round++)
+        {
+            // Move some (the pile among them, so its cells empty and fill again), take some out, put some back.
+            for (int k = 0; k < 10; k++)
+            {
+                var b = boxes[(int)rng.Next(0, boxes.Count - 0.01f)];
+                if (k % 3 == 0) b.enabled = !b.enabled;
+                else b.transform.position = new Vec3(rng.Next(-20, 20), rng.Next(-5, 5), 0f);
+            }
+            host.Step();
+            var live = boxes.Where(b => b.enabled).ToList();
+            for (int i = 0; i < 200; i++)
+            {
+                bool far = i % 2 == 0;
+                Vec2 o = far ? new(rng.Next(-20010, 20010), rng.Next(-10, 110)) : new(rng.Next(-25, 25), rng.Next(-8, 8));
+                float angle = rng.Next(0, MathF.Tau);
+                var d = new Vec2(MathF.Cos(angle), MathF.Sin(angle));
+                float max = i % 7 == 0 ? 300f : rng.Next(0, 4);
+                var (index, distance) = BruteForce(live, o, d, max);
+                var hit = Physics2D.Raycast(o, d, max, LayerBits.all);
+                Assert.Equal(index >= 0, hit.hit);
+                // 20,000 units out a float holds about three decimals.
+                if (index >= 0) Assert.True(MathF.Abs(distance - hit.distance) < (far ? 0.01f : 0.001f), $"{distance} vs {hit.distance}");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_still_collider_moved_by_its_parent_or_resized_is_found_at_its_new_place_after_the_next_step()
+    {
+        var host = HeadlessHost.Create();
+        var parent = new GameObject("parent");
+        var box = Boxes.Make("box", 0f, 0f, 1f, 1f);
+        box.transform.SetParent(parent.transform);
+        host.Run(200); // long past the point where it counts as still
+        parent.transform.position = new Vec3(10f, 0f, 0f);
+        host.Step();
+        Assert.Same(box, Physics2D.OverlapPoint(new Vec2(10f, 0f), LayerBits.all));
+        Assert.Null(Physics2D.OverlapPoint(Vec2.zero, LayerBits.all));
+
+        host.Run(200);
+        box.size = new Vec2(6f, 1f);
+        box.offset = new Vec2(0f, 3f);
+        host.Step();
+        Assert.Same(box, Physics2D.OverlapPoint(new Vec2(12.5f, 3f), LayerBits.all));
+        Assert.Null(Physics2D.OverlapPoint(new Vec2(10f, 0f), LayerBits.all));
+    }
 }

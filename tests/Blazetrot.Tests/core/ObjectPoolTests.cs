@@ -93,6 +93,28 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void The_level_fills_every_effect_pool_at_load_so_the_first_spawn_makes_nothing()
+    {
+        var host = CoreHost.Create();
+        CoreHost.Load("Forest 1", () => { });
+        var t = Template();
+        PrefabDataObject.Register(Spawnables.JumpDust, () => t);
+        new GameObject("Effects").AddComponent<PrefabManager>();
+        var pool = ObjectPool.PoolOf(t)!;
+        Assert.Equal(ObjectPool.MAX_COPIES, pool.pool.Count);
+        Assert.All(pool.pool, go => Assert.False(go.activeSelf));
+        host.Step();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var copy = PrefabManager.Spawn(Spawnables.JumpDust, new Vec2(1f, 0f))!;
+        host.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains(copy, pool.pool);
+        Assert.True(copy.activeInHierarchy);
+        Assert.Equal(ObjectPool.MAX_COPIES, pool.pool.Count);
+    }
+
+    [Fact]
     public void Clear_destroys_every_copy_and_the_next_spawn_makes_a_new_one()
     {
         var host = CoreHost.Create();

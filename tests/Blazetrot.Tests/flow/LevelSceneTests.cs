@@ -75,22 +75,43 @@ public class LevelSceneTests
         Assert.Equal(15, GameObject.Find("Level Tiles")!.GetComponentsInChildren<SpriteRenderer>().Length);
     }
 
-    [Fact]
-    public void A_broken_level_is_logged_and_the_game_returns_to_the_menu()
+    static string BrokenContent(string scene, string fixture)
     {
         var content = Path.Combine(Path.GetTempPath(), "bt-core-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(content, "levels"));
         File.Copy(Path.Combine(CoreHost.dataPath, "scenes.json"), Path.Combine(content, "scenes.json"));
-        File.Copy(CoreHost.FixturePath("malformed.tmj"), Path.Combine(content, "levels", "Forest 2.tmj"));
-        var host = CoreHost.Create(out _, contentPath: content);
+        File.Copy(CoreHost.FixturePath(fixture), Path.Combine(content, "levels", scene + ".tmj"));
+        return content;
+    }
+
+    [Fact]
+    public void A_broken_level_is_logged_shown_to_the_player_and_a_key_returns_to_the_menu()
+    {
+        var host = CoreHost.Create(out var input, contentPath: BrokenContent("Forest 2", "malformed.tmj"));
         var log = CoreHost.CollectLog();
         GameSetup.Install();
 
         SceneManager.LoadNow("Forest 2");
-        host.Step();
-        Assert.Equal("Menu", SceneManager.activeScene.name);
+        host.Run(10);
         var error = Assert.Single(log, e => e.level == LogLevel.Error);
         Assert.Contains("Forest 2.tmj: object 7 \"spikes\" (Killer): a Killer must be a rectangle", error.message);
+        Assert.Equal("Forest 2", SceneManager.activeScene.name);
+        var notice = SceneManager.FindAll<BrokenLevelNotice>().Single();
+        var texts = notice.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
+        Assert.Contains("\"Forest 2\" could not be opened", texts);
+        Assert.Contains("Forest 2.tmj: object 7 \"spikes\" (Killer): a Killer must be a rectangle with a width and a height", texts);
+
+        input.Hold(Key.Space);
+        host.Run(3);
+        Assert.Equal("Menu", SceneManager.activeScene.name);
+    }
+
+    [Fact]
+    public void A_replay_of_a_level_that_cannot_be_opened_ends_instead_of_waiting_for_ever()
+    {
+        var content = BrokenContent("Farm", "tiny.tmj"); // a good map, but no Finish: not a level
+        var result = ReplayRunner.Run(new Replay { scene = "Farm", maxFrames = 30 }, Path.Combine(content, "save"), content);
+        Assert.Equal(ReplayOutcome.Timeout, result.outcome);
     }
 
     [Fact]

@@ -33,7 +33,8 @@ public class HeroMovementTests
         // Gravity ran before the input state, so the jump's speed is what the move used.
         Assert.Equal(T.jumpForce, rig.states.movement!.velocity.y, 3);
         Assert.False(rig.hero.logic.isGrounded);
-        var dust = SceneManager.FindAll<DisableAfterAnimation>(includeInactive: true).Where(d => d.name.StartsWith("JumpDust")).ToList();
+        // The pool holds its copies from the level's start; one of them is out.
+        var dust = SceneManager.FindAll<DisableAfterAnimation>(includeInactive: true).Where(d => d.name.StartsWith("JumpDust") && d.gameObject.activeInHierarchy).ToList();
         Assert.Single(dust);
         Assert.True(dust[0].gameObject.activeInHierarchy, "a dust puff where he jumped");
         int landed = 0;
@@ -41,7 +42,7 @@ public class HeroMovementTests
         rig.StepUntil(() => rig.hero.logic.isGrounded, 120, "landing");
         Assert.Equal(1, landed);
         // The jump's puff has played and gone back to its pool: the landing puff reuses that copy, at his feet.
-        Assert.Single(SceneManager.FindAll<DisableAfterAnimation>(includeInactive: true), d => d.name.StartsWith("JumpDust"));
+        Assert.Same(dust[0], Assert.Single(SceneManager.FindAll<DisableAfterAnimation>(includeInactive: true), d => d.name.StartsWith("JumpDust") && d.gameObject.activeSelf));
         Assert.True(dust[0].gameObject.activeSelf, "a landing puff");
         Assert.Equal(rig.hero.position.x, dust[0].transform.position.x, 0);
         float apexFrames = T.jumpForce / 50f * 60f;

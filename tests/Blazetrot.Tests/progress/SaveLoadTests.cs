@@ -90,6 +90,7 @@ public class SaveLoadTests
         var warning = Assert.Single(folder.Entries(LogLevel.Warning), e => e.message.StartsWith(CORRUPT_STATS));
         Assert.Contains(path, warning.message);
         Assert.Equal(damaged, File.ReadAllBytes(path)); // left alone until the next save
+        Assert.Equal(damaged, File.ReadAllBytes(path + SaveLoad.DAMAGED_SUFFIX)); // and kept after it
 
         stats.ufos = 1;
         SaveDataStats.Save();
@@ -128,6 +129,21 @@ public class SaveLoadTests
         Assert.Equal(0, SaveData.GetStarCount());
         Assert.Equal(93, SaveData.GetTotalStarCount());
         Assert.False(SaveData.IsGameComplete(), how);
+    }
+
+    [Fact]
+    public void A_folder_where_the_options_file_belongs_is_logged_like_a_damaged_file_and_play_goes_on()
+    {
+        using var folder = new SaveFolder();
+        string path = folder.FileOf("Options");
+        Directory.CreateDirectory(path);
+        folder.Restart();
+
+        Assert.NotNull(SaveDataOptions.data);
+        var warning = Assert.Single(folder.Entries(LogLevel.Warning));
+        Assert.StartsWith(SaveLoad.CORRUPTED_WARNING, warning.message);
+        Assert.Contains(path, warning.message);
+        Assert.Contains("a folder stands where the file belongs", warning.message);
     }
 
     [Fact]

@@ -1,11 +1,12 @@
 using Blazetrot;
+using Blazetrot.Engine;
 
 // Finds press frames that finish a level and saves them as its replay:
 //   dotnet run --project tools/levels/RoutePilot -c Release -- Farm data/replays/Farm.json
 // With --dash, a wall slide longer than a third of a second is turned into a wall dash (and the search goes on from
 // there), so the replay shows that move too.
 // With --trace, plays the replay instead and prints where the hero is every quarter second ("frame x y", his feet),
-// the line to put a level's peppers on:
+// the line to put a level's peppers on, then the peppers the run missed:
 //   dotnet run --project tools/levels/RoutePilot -c Release -- "Forest 1" "data/replays/Forest 1.json" --trace
 // --routes: the route search over every built level, on every core (RouteAll).
 //   dotnet run --project tools/levels/RoutePilot -c Release -- --routes [--times] [--save DIR] [--width N] [--only "Farm,Forest 1"]
@@ -41,6 +42,7 @@ if (dash)
             scene = scene, maxFrames = found.maxFrames,
             jump = found.jump.Where(f => f < slideFrame).ToList(),
             slide = found.slide.Where(f => f < slideFrame).Append(slideFrame + 3).ToList(),
+            shoot = found.shoot.Where(f => f < slideFrame).ToList(),
         };
         Console.WriteLine($"wall dash at frame {slideFrame + 3}");
         found = pilot.Find(prefix);
@@ -51,6 +53,8 @@ if (dash)
 var result = ReplayRunner.Run(found, pilot.dataPath);
 Console.WriteLine($"{result} (frame {result.frame}); {found.jump.Count} jumps, {found.slide.Count} slides; {pilot.runs} runs");
 if (result.outcome != ReplayOutcome.Finished) return 1;
+// Stamped with the map it was found on, so a board can tell a run on an older version of the level.
+found.levelHash = LevelContent.Hash(App.contentPath, scene);
 found.Save(output);
 Console.WriteLine($"saved {output}");
 return 0;

@@ -1,7 +1,7 @@
 using Blazetrot;
 using Blazetrot.Engine;
 
-/// <summary>Plays a replay headless and prints the hero's feet every quarter second, until the level ends.</summary>
+/// <summary>Plays a replay headless and prints the hero's feet every quarter second, until the level ends, then the peppers it missed.</summary>
 static class RouteTrace
 {
     const int EVERY_FRAMES = 15;
@@ -20,6 +20,9 @@ static class RouteTrace
                 Console.WriteLine($"{driver.frame} {hero.position.x:0.00} {hero.position.y:0.00}");
             if (ReplayRunner.Outcome(replay.scene, driver, replay.maxFrames) is { } result)
             {
+                // The peppers the run left behind, where to move them onto the line.
+                foreach (var pepper in SceneManager.FindAll<Pepper>())
+                    if (!pepper.isCollected) Console.WriteLine($"missed pepper {pepper.transform.position.x:0.00} {pepper.transform.position.y:0.00}");
                 Console.WriteLine(result);
                 return result.outcome == ReplayOutcome.Finished ? 0 : 1;
             }

@@ -44,7 +44,7 @@ public static class AnimationLibrary
     {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
-        catch (JsonException e) { Log.Error($"AnimationLibrary: {source}: not valid JSON ({e.Message})"); return null; }
+        catch (JsonException e) { Log.Error($"AnimationLibrary: {source}: {JsonFault.Describe(e)}"); return null; }
         using (doc)
         {
             var root = doc.RootElement;

@@ -204,6 +204,8 @@ public sealed class ParticleEmitter : Renderer
     }
 
     /// <summary>The world box around the live particles; a point at the emitter when there are none.</summary>
+    internal override bool canKeepStill => false;
+
     public override Aabb bounds
     {
         get

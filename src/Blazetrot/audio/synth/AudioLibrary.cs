@@ -90,11 +90,30 @@ public static class AudioLibrary
     static Entry Prepare(string name, string file, string? cacheFolder)
     {
         var e = new Entry { name = name, file = file };
+        // A name from a damaged catalogue asset ("../../x") must not reach files outside the audio folder.
+        bool inside;
+        try
+        {
+            var folder = Path.GetFullPath(file[..^(name.Length + ".json".Length)]);
+            inside = Path.GetFullPath(file).StartsWith(Path.TrimEndingDirectorySeparator(folder) + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException) { inside = false; }
+        if (!inside)
+        {
+            e.error = $"{file}: \"{name}\" is not a name a definition file can have";
+            return e;
+        }
         byte[] bytes;
         try { bytes = File.ReadAllBytes(file); }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             e.error = $"{file}: the definition cannot be read ({(ex is FileNotFoundException or DirectoryNotFoundException ? "no such file" : ex.Message)})";
+            return e;
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException)
+        {
+            // A clip name from a damaged catalogue asset can hold characters no file name may.
+            e.error = $"{file}: \"{name}\" is not a name a definition file can have";
             return e;
         }
         bool music = name.StartsWith("music/", StringComparison.Ordinal);

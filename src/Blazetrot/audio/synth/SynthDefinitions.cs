@@ -48,7 +48,12 @@ public static class SynthDefinitions
         def.instruments ??= new();
         def.patterns ??= new();
         foreach (var (name, v) in def.instruments)
+        {
             CheckVoice(file, $"instruments.{name}", v ?? throw new SynthDefinitionException(file, $"instruments.{name}", "empty instrument"));
+            // The last note's release is added to the track: a huge one would overflow its length.
+            if (v.release > MAX_MUSIC_SECONDS)
+                throw new SynthDefinitionException(file, $"instruments.{name}.release", $"{v.release} s is longer than a track may last ({MAX_MUSIC_SECONDS} s)");
+        }
         foreach (var (pname, pattern) in def.patterns)
         {
             if (pattern == null || pattern.Count == 0) throw new SynthDefinitionException(file, $"patterns.{pname}", "a pattern needs at least one line");

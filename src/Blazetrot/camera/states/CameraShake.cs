@@ -40,6 +40,8 @@ public sealed class CameraShake : CharacterState<CameraController>
     /// <summary>Shakes with the given values; a running shake takes them without restarting its clock.</summary>
     public void Activate(Vec2 strength, float duration)
     {
+        // The assist option turns every shake off.
+        if (!Assist.screenShake) return;
         currentDuration = duration;
         currentStrength = strength;
         active = true;

@@ -58,34 +58,31 @@ public sealed class Replay
     public static Replay Load(string path)
     {
         string text;
-        try { text = File.ReadAllText(path); }
-        catch (IOException e) { throw new InvalidDataException($"{path}: cannot be read ({e.Message})", e); }
+        try
+        {
+            if (Directory.Exists(path)) throw new InvalidDataException($"{path}: is a folder, not a replay file");
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { throw new InvalidDataException($"{path}: no such file", e); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { throw new InvalidDataException($"{path}: cannot be read ({e.Message})", e); }
         return Parse(text, path);
     }
 
     /// <summary>Reads a replay from its JSON text; throws <see cref="InvalidDataException"/> naming <paramref name="path"/> and the fault.</summary>
     public static Replay Parse(string json, string path)
     {
-        Replay? r;
-        try { r = JsonSerializer.Deserialize<Replay>(json, Options); }
-        catch (JsonException e) { throw new InvalidDataException($"{path}: not a replay ({e.Message})", e); }
-        if (r == null) throw new InvalidDataException($"{path}: empty replay");
-        if (r.scene == null) throw new InvalidDataException($"{path}: no scene");
-        if (r.version < OLDEST_VERSION || r.version > VERSION)
-            throw new InvalidDataException($"{path}: replay version {r.version} cannot be read (this game reads versions {OLDEST_VERSION} to {VERSION})");
-        if (r.frameRate <= 0) throw new InvalidDataException($"{path}: frameRate {r.frameRate} is not positive");
-        r.checkpoint ??= new List<Answer>();
-        var answers = r.checkpoint.Select(a => a?.frame ?? -1).ToList();
-        foreach (var (name, list) in new[] { ("jump", r.jump), ("slide", r.slide), ("shoot", r.shoot), ("checkpoint", answers) })
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }); }
+        catch (JsonException e) { throw ReplayCheck.NotJson(path, e); }
+        using (doc)
         {
-            if (list == null) throw new InvalidDataException($"{path}: {name} is null");
-            for (int i = 0; i < list.Count; i++)
-            {
-                if (list[i] < 0) throw new InvalidDataException($"{path}: {name} frame {list[i]} is negative");
-                if (i > 0 && list[i] <= list[i - 1]) throw new InvalidDataException($"{path}: {name} frames must increase ({list[i - 1]} then {list[i]})");
-            }
+            ReplayCheck.Check(path, doc.RootElement);
+            Replay r;
+            try { r = doc.RootElement.Deserialize<Replay>(Options) ?? throw new InvalidDataException($"{path}: empty replay"); }
+            catch (JsonException e) { throw ReplayCheck.WrongKind(path, e); }
+            r.checkpoint ??= new List<Answer>();
+            return r;
         }
-        return r;
     }
 
     /// <summary>The replay as the JSON text that <see cref="Parse"/> reads.</summary>

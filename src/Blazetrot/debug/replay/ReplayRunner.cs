@@ -9,13 +9,18 @@ namespace Blazetrot;
 public static class ReplayRunner
 {
     /// <summary>Runs <paramref name="replay"/> in a new headless host (the data directory is <paramref name="dataPath"/>).</summary>
-    public static ReplayResult Run(Replay replay, string? dataPath = null, string? contentPath = null)
+    // One method of this name only: the leaderboard service finds it by name.
+    public static ReplayResult Run(Replay replay, string? dataPath = null, string? contentPath = null) =>
+        RunPaced(replay, dataPath, contentPath, null, out _);
+
+    /// <summary>As <see cref="Run(Replay, string?, string?)"/>, its frames paced by <paramref name="pacer"/> when given.</summary>
+    public static ReplayResult RunPaced(Replay replay, string? dataPath, string? contentPath, StepPacer? pacer, out long displayFrames)
     {
         var host = new EngineHost(new HostOptions { seed = replay.seed, frameRate = replay.frameRate, dataPath = dataPath, contentPath = contentPath });
         GameSetup.Install();
         SceneManager.LoadNow(replay.scene);
         var driver = Attach(replay, null);
-        var result = Play(host, replay.scene, driver, replay.maxFrames);
+        var result = Play(host, replay.scene, driver, replay.maxFrames, pacer, out displayFrames);
         // The run is over: the level scene ends, so what it saves on its way out (the statistics) is saved.
         SceneManager.CloseActiveScene();
         return result;
@@ -30,11 +35,21 @@ public static class ReplayRunner
         return driver;
     }
 
-    /// <summary>Steps <paramref name="host"/> until the level ends one way or another.</summary>
-    public static ReplayResult Play(EngineHost host, string scene, ReplayDriver driver, int maxFrames)
+    /// <summary>
+    /// Steps <paramref name="host"/> until the level ends one way or another. With a pacer the display frames are
+    /// paced as the desktop host paces them, at the game speed (<paramref name="displayFrames"/> counts them).
+    /// </summary>
+    public static ReplayResult Play(EngineHost host, string scene, ReplayDriver driver, int maxFrames, StepPacer? pacer = null) =>
+        Play(host, scene, driver, maxFrames, pacer, out _);
+
+    /// <inheritdoc cref="Play(EngineHost, string, ReplayDriver, int, StepPacer?)"/>
+    public static ReplayResult Play(EngineHost host, string scene, ReplayDriver driver, int maxFrames, StepPacer? pacer, out long displayFrames)
     {
+        displayFrames = 0;
         while (true)
         {
+            displayFrames++;
+            if (pacer != null && !pacer.Next(GameSpeed.percent)) continue;
             host.Step();
             if (Outcome(scene, driver, maxFrames) is { } result) return result;
         }
@@ -46,6 +61,8 @@ public static class ReplayRunner
     /// </summary>
     public static ReplayResult? Outcome(string scene, ReplayDriver driver, int maxFrames)
     {
+        // The level left (a map that could not be built sends the player away): nothing more will happen.
+        if (!driver.alive) return new ReplayResult(scene, ReplayOutcome.Timeout, driver.frame, 0f, Vec2.zero);
         var hero = Game.player;
         if (hero != null && hero.alive)
         {

@@ -12,7 +12,9 @@ public static class OnScreenControls
     /// <summary>Draw order of the controls' canvas: above the level's panels, so the editor stays reachable while paused.</summary>
     public const int SORTING_ORDER = 50;
 
-    const float SLOT_SIZE = 120f;
+    const float BASE_SLOT_SIZE = 120f;
+    /// <summary>How much larger the slots are with the large-controls assist.</summary>
+    public const float LARGE_SCALE = 1.4f;
     const float SLOT_GAP = 20f;
     const float EDGE_MARGIN = 24f;
     const float SMALL_BUTTON_SIZE = 88f;
@@ -24,6 +26,9 @@ public static class OnScreenControls
 
     /// <summary>The art name of an icon's sprite, one unit square.</summary>
     public static Sprite Icon(string name) => new(name, Vec2.one);
+
+    /// <summary>The size of a slot: larger with the assist.</summary>
+    public static float slotSize => BASE_SLOT_SIZE * (Assist.largeControls ? LARGE_SCALE : 1f);
 
     /// <summary>Builds the controls into the scene being built (or the active one) and returns their owner.</summary>
     public static UIOnScreenButtons Build()
@@ -38,9 +43,9 @@ public static class OnScreenControls
         owner.buttons = new[]
         {
             Slot(root, 0, new Vec2(1f, 0f), new Vec2(-EDGE_MARGIN, EDGE_MARGIN)),
-            Slot(root, 1, new Vec2(1f, 0f), new Vec2(-EDGE_MARGIN - SLOT_SIZE - SLOT_GAP, EDGE_MARGIN)),
+            Slot(root, 1, new Vec2(1f, 0f), new Vec2(-EDGE_MARGIN - slotSize - SLOT_GAP, EDGE_MARGIN)),
             Slot(root, 2, new Vec2(0f, 0f), new Vec2(EDGE_MARGIN, EDGE_MARGIN)),
-            Slot(root, 3, new Vec2(0f, 0f), new Vec2(EDGE_MARGIN + SLOT_SIZE + SLOT_GAP, EDGE_MARGIN)),
+            Slot(root, 3, new Vec2(0f, 0f), new Vec2(EDGE_MARGIN + slotSize + SLOT_GAP, EDGE_MARGIN)),
         };
 
         var bar = root.AddComponent<UIEditModeBar>();
@@ -58,10 +63,10 @@ public static class OnScreenControls
 
     static UIControlButton Slot(GameObject root, int index, Vec2 corner, Vec2 offset)
     {
-        var slot = Place(new GameObject("Slot" + index, root.transform), corner, offset, SLOT_SIZE);
+        var slot = Place(new GameObject("Slot" + index, root.transform), corner, offset, slotSize);
         var button = slot.AddComponent<UIControlButton>();
 
-        var icon = Place(new GameObject("Icon", slot.transform), new Vec2(0.5f, 0.5f), Vec2.zero, SLOT_SIZE);
+        var icon = Place(new GameObject("Icon", slot.transform), new Vec2(0.5f, 0.5f), Vec2.zero, slotSize);
         var image = icon.AddComponent<Image>();
         image.raycastTarget = false; // the slot itself takes the touch, also when iconless
         image.preserveAspect = true;
@@ -71,7 +76,7 @@ public static class OnScreenControls
         button.image = image;
 
         // The edit marker: a dashed ring round the slot while the editor is open, so iconless slots show too.
-        var marker = Place(new GameObject("EditMarker", slot.transform), new Vec2(0.5f, 0.5f), Vec2.zero, SLOT_SIZE);
+        var marker = Place(new GameObject("EditMarker", slot.transform), new Vec2(0.5f, 0.5f), Vec2.zero, slotSize);
         var ring = marker.AddComponent<Image>();
         ring.sprite = Icon("ui/edit_marker");
         ring.raycastTarget = false;

@@ -17,6 +17,9 @@ public sealed class PrefabManager : Component
     {
         instance = this;
         data ??= PrefabDataObject.shared;
+        // Every effect's copies are made now, while the level loads, not at its first spawn in play.
+        foreach (var s in Enum.GetValues<Spawnables>())
+            if (data.Get(s) is { } template) ObjectPool.Prewarm(template);
     }
 
     /// <summary>The template of <paramref name="s"/>, or null.</summary>
@@ -29,7 +32,19 @@ public sealed class PrefabManager : Component
         return cam != null && cam.alive && !cam.ViewContains(point);
     }
 
-    public static GameObject? Spawn(Spawnables s, Vec2 position) => Spawn(Template(s), position);
+    public static GameObject? Spawn(Spawnables s, Vec2 position) => Dim(s, Spawn(Template(s), position));
+
+    /// <summary>The bright bursts, drawn dimmer when the flashes assist is on.</summary>
+    public static bool IsFlash(Spawnables s) => s is Spawnables.FlashBang or Spawnables.HitSmack or Spawnables.Explosion;
+
+    // Set on every spawn, as a pooled copy keeps the colour of its last use.
+    static GameObject? Dim(Spawnables s, GameObject? spawned)
+    {
+        if (spawned == null || !IsFlash(s)) return spawned;
+        float a = Assist.flashStrength;
+        foreach (var sr in spawned.GetComponentsInChildren<SpriteRenderer>(true)) sr.color = new Rgba(sr.color.r, sr.color.g, sr.color.b, a);
+        return spawned;
+    }
     public static GameObject? Spawn(Spawnables s, Vec2 position, float rotation) => Spawn(Template(s), position, rotation);
     public static GameObject? Spawn(Spawnables s, Transform parent) => Spawn(Template(s), parent);
     public static GameObject? Spawn(Spawnables s, Transform parent, Vec2 localPosition) => Spawn(Template(s), parent, localPosition);

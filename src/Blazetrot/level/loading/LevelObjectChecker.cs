@@ -31,6 +31,21 @@ public static class LevelObjectChecker
         if (start == null) throw LevelFormatException.Map(file, "the map has no Start object (where the hero starts)");
     }
 
+    /// <summary>Checks that a checked map can be played as a level: the hero must have a finish to reach.</summary>
+    public static void CheckPlayable(string file, LevelMap map)
+    {
+        if (!map.objects.Any(o => o.className == "Finish"))
+            throw LevelFormatException.Map(file, "the map has no Finish object (the finish line); a level cannot be completed without one");
+        // An object far off the map would stretch the level's bounds, and the camera with them, without end.
+        float margin = Math.Max(map.width, map.height);
+        foreach (var o in map.objects)
+        {
+            var p = o.position;
+            if (p.x < -margin || p.x > map.width + margin || p.y < -margin || p.y > map.height + margin)
+                throw Fault(file, o, $"it lies at ({p.x:0.##}, {p.y:0.##}), far outside the {map.width}×{map.height} map");
+        }
+    }
+
     static void CheckProperties(string file, LevelObject o, LevelClass cls, Dictionary<int, LevelObject> byId)
     {
         foreach (var (name, prop) in o.properties)

@@ -12,6 +12,9 @@ namespace Blazetrot;
 /// </summary>
 public static class TiledMapReader
 {
+    /// <summary>The largest map the game reads: a side of at most MAX_SIDE tiles and at most MAX_TILES tiles in all.</summary>
+    public const int MAX_SIDE = 20000, MAX_TILES = 4_000_000;
+
     const uint FLIP_H = 0x80000000, FLIP_V = 0x40000000, FLIP_D = 0x20000000, GID_MASK = 0x0FFFFFFF;
 
     readonly record struct TileInfo(GroundKind kind, string? sprite);
@@ -38,12 +41,20 @@ public static class TiledMapReader
         return Parse(text, path);
     }
 
+    /// <summary>Reads <paramref name="path"/> as a level to play: a map with a Start and a Finish.</summary>
+    public static LevelMap ReadLevel(string path)
+    {
+        var map = Read(path);
+        LevelObjectChecker.CheckPlayable(path, map);
+        return map;
+    }
+
     /// <summary>Reads a map from its text; <paramref name="file"/> names it in messages and anchors external tilesets.</summary>
     public static LevelMap Parse(string json, string file)
     {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true }); }
-        catch (JsonException e) { throw LevelFormatException.Map(file, $"not valid JSON ({e.Message})", e); }
+        catch (JsonException e) { throw LevelFormatException.Map(file, Blazetrot.Engine.JsonFault.Describe(e), e); }
         using (doc)
         {
             var c = new Context { file = file };
@@ -69,6 +80,9 @@ public static class TiledMapReader
             throw LevelFormatException.Map(c.file, "infinite maps are not supported; give the map a fixed size");
         c.width = PositiveInt(c, root, "width"); c.height = PositiveInt(c, root, "height");
         c.tileWidth = PositiveInt(c, root, "tilewidth"); c.tileHeight = PositiveInt(c, root, "tileheight");
+        // Checked before anything is sized by them: a mistyped width must not ask for gigabytes or overflow.
+        if (c.width > MAX_SIDE || c.height > MAX_SIDE || (long)c.width * c.height > MAX_TILES)
+            throw LevelFormatException.Map(c.file, $"the map is {c.width}×{c.height} tiles; a map may be at most {MAX_SIDE} tiles on a side and {MAX_TILES} tiles in all");
         c.map.width = c.width; c.map.height = c.height;
         c.grid = new GroundKind[c.width, c.height];
 
@@ -94,7 +108,7 @@ public static class TiledMapReader
             if (layer.ValueKind != JsonValueKind.Object) throw LevelFormatException.Map(c.file, "a layer is not a JSON object");
             c.where = $"layer \"{Str(layer, "name")}\"";
             c.obj = null;
-            var at = offset + new Vec2(Num(layer, "offsetx"), Num(layer, "offsety"));
+            var at = offset + new Vec2(Num(c, layer, "offsetx"), Num(c, layer, "offsety"));
             switch (Str(layer, "type"))
             {
                 case "tilelayer":
@@ -126,7 +140,7 @@ public static class TiledMapReader
             var path = Path.Combine(Path.GetDirectoryName(c.file) ?? "", source);
             try { external = JsonDocument.Parse(File.ReadAllText(path)); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-            { throw LevelFormatException.Map(c.file, $"tileset \"{source}\" cannot be read ({e.Message})", e); }
+            { throw LevelFormatException.Map(c.file, $"tileset \"{source}\" cannot be read ({(e is JsonException j ? Blazetrot.Engine.JsonFault.Describe(j) : e.Message)})", e); }
             set = external.RootElement;
         }
         using (external)
@@ -219,8 +233,16 @@ public static class TiledMapReader
                 "gzip" => new GZipStream(input, CompressionMode.Decompress),
                 _ => throw LevelFormatException.Map(c.file, $"layer \"{name}\": compression \"{compression}\" is not supported (none, zlib or gzip)"),
             };
+            // Never more than the map's own tiles: a small damaged or hostile stream can unpack to gigabytes.
+            long limit = (long)c.width * c.height * 4;
             using var output = new MemoryStream();
-            unpack.CopyTo(output);
+            var chunk = new byte[81920];
+            for (int n; (n = unpack.Read(chunk)) > 0;)
+            {
+                if (output.Length + n > limit)
+                    throw LevelFormatException.Map(c.file, $"layer \"{name}\": the packed tile data unpacks to more than the map's {(long)c.width * c.height} tiles");
+                output.Write(chunk, 0, n);
+            }
             bytes = output.ToArray();
         }
         var gids = new uint[bytes.Length / 4];
@@ -249,9 +271,10 @@ public static class TiledMapReader
                 throw LevelFormatException.Object(c.file, obj.id, obj.name, obj.className, "object templates are not read; detach the template in Tiled");
             if (o.TryGetProperty("polygon", out _) || o.TryGetProperty("polyline", out _))
                 throw LevelFormatException.Object(c.file, obj.id, obj.name, obj.className, "polygons and polylines are not supported; use a rectangle or a point");
-            float px = Num(o, "x") + offset.x, py = Num(o, "y") + offset.y, pw = Num(o, "width"), ph = Num(o, "height");
+            float px = Num(c, o, "x") + offset.x, py = Num(c, o, "y") + offset.y, pw = Num(c, o, "width"), ph = Num(c, o, "height");
+            if (pw < 0f || ph < 0f) throw LevelFormatException.Object(c.file, obj.id, obj.name, obj.className, $"its size {pw}×{ph} pixels is negative");
             obj.isPoint = o.TryGetProperty("point", out var pt) && pt.ValueKind == JsonValueKind.True || (pw == 0f && ph == 0f);
-            obj.rotation = -Num(o, "rotation"); // Tiled turns clockwise on a y-down screen: counter-clockwise negative here
+            obj.rotation = -Num(c, o, "rotation"); // Tiled turns clockwise on a y-down screen: counter-clockwise negative here
             var size = new Vec2(pw / c.tileWidth, ph / c.tileHeight);
             var corner = new Vec2(px / c.tileWidth, c.height - py / c.tileHeight);
             // Rectangles hang from their top-left corner, tile objects stand on their bottom-left corner.
@@ -282,7 +305,7 @@ public static class TiledMapReader
                 {
                     "string" or "color" or "file" => new(Parse(typeName), v.GetString() ?? ""),
                     "int" => new(PropertyType.Int, v.GetInt32()),
-                    "float" => new(PropertyType.Float, v.GetSingle()),
+                    "float" => new(PropertyType.Float, v.GetSingle() is var f && float.IsFinite(f) ? f : throw Fault(c, obj, $"property \"{name}\" is {v.GetRawText()}, too large for a float")),
                     "bool" => new(PropertyType.Bool, v.GetBoolean()),
                     "object" => new(PropertyType.Object, v.GetInt32()),
                     _ => throw Fault(c, obj, $"property \"{name}\" has type \"{typeName}\", which levels do not use"),
@@ -302,7 +325,23 @@ public static class TiledMapReader
         obj == null ? LevelFormatException.Map(c.file, fault) : LevelFormatException.Object(c.file, obj.id, obj.name, obj.className, fault);
 
     static string? Str(JsonElement e, string name) => e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
-    static float Num(JsonElement e, string name) => e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : 0f;
+
+    // An optional number (0 when absent); text or a value beyond a float's range is a fault, not a silent 0.
+    static float Num(Context c, JsonElement e, string name)
+    {
+        if (!e.TryGetProperty(name, out var v)) return 0f;
+        if (v.ValueKind != JsonValueKind.Number)
+            throw Fault(c, c.obj, $"{(c.obj != null ? "" : c.where + ": ")}\"{name}\" must be a number, found {Shown(v)}");
+        if (!v.TryGetSingle(out float f) || !float.IsFinite(f))
+            throw Fault(c, c.obj, $"{(c.obj != null ? "" : c.where + ": ")}\"{name}\" is {Shown(v)}, too large for a position or size");
+        return f;
+    }
+
+    static string Shown(JsonElement v)
+    {
+        var raw = v.ValueKind is JsonValueKind.Object ? "an object" : v.ValueKind is JsonValueKind.Array ? "a list" : v.GetRawText();
+        return raw.Length > 40 ? raw[..40] + "…" : raw;
+    }
 
     // A whole number the format requires; its absence is named with the place it was missing from.
     static int NeedInt(Context c, JsonElement e, string name)
@@ -315,7 +354,7 @@ public static class TiledMapReader
     static int PositiveInt(Context c, JsonElement e, string name)
     {
         if (!e.TryGetProperty(name, out var v) || v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int n) || n <= 0)
-            throw LevelFormatException.Map(c.file, $"\"{name}\" must be a positive whole number");
+            throw LevelFormatException.Map(c.file, $"\"{name}\" must be a positive whole number{(v.ValueKind == JsonValueKind.Undefined ? "" : $", found {Shown(v)}")}");
         return n;
     }
 }

@@ -1,8 +1,9 @@
 namespace Blazetrot;
 
 /// <summary>
-/// The level end, entered at the "Finish" line: the finish is saved and submitted at once, then the hero runs on by
-/// himself to the drink stand, whose landing opens the results.
+/// The level end, entered at the "Finish" line: the finish is saved and submitted at once (a practice saves and submits
+/// nothing, an assisted run only its completion), then the hero runs on by himself to the drink stand, whose landing
+/// opens the results.
 /// </summary>
 public sealed class PlayerEnd : CharacterState<PlayerController>
 {
@@ -23,9 +24,12 @@ public sealed class PlayerEnd : CharacterState<PlayerController>
         var movement = s.movement!;
         movement.velocity.x = s.motor.speed.maxSpeed;
         movement.velocity.y = MathF.Min(movement.velocity.y, 0f);
-        saveResult = SaveData.data.CompleteCurrentLevel();
+        // A practice counts for nothing; an assisted finish completes the level but its time counts for no star or board.
+        if (Practice.isOn) { saveResult = default; return; }
+        bool assisted = Assist.active;
+        saveResult = SaveData.data.CompleteCurrentLevel(assisted);
         SaveData.Save();
-        Leaderboards.SubmitScore();
+        if (!assisted) Leaderboards.SubmitScore();
     }
 
     public override void OnReset() => Deactivate();

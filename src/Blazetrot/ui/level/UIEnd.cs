@@ -34,6 +34,8 @@ public sealed class UIEnd : UIPanelBase, IResetable, ISuspendable
     public Transform[] stars = Array.Empty<Transform>();
     /// <summary>Buttons are accepted only while true.</summary>
     public bool interactable;
+    /// <summary>The assist or practice mark; hidden after a plain run.</summary>
+    public Text? runMark;
 
     bool _suspended;
     Coroutine? _anim;
@@ -102,7 +104,20 @@ public sealed class UIEnd : UIPanelBase, IResetable, ISuspendable
             if (level.speedrun && !r.newSpeedrun) stars[1].gameObject.SetActive(true);
             if (level.pepperCount >= Globals.peppersPerLevel && !r.newPeppers) stars[2].gameObject.SetActive(true);
         }
+        ShowRunMark();
         UIScanLines.Show();
+    }
+
+    /// <summary>What the mark says: nothing after a plain run.</summary>
+    public static string RunMarkText() =>
+        Practice.isOn ? "Practice: nothing is saved"
+        : Assist.active ? $"Assist: {Assist.gameSpeed} % speed, no speed-run star" : "";
+
+    void ShowRunMark()
+    {
+        if (runMark == null) return;
+        runMark.text = RunMarkText();
+        runMark.gameObject.SetActive(runMark.text.Length > 0);
     }
 
     protected override void OnShow()

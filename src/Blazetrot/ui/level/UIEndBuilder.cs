@@ -34,6 +34,9 @@ public static class UIEndBuilder
         var ribbon = UIBuild.Picture(frame.transform, "Ribbon", "ui/ribbon", new Vec2(0f, SIZE.y * 0.5f - 10f), new Vec2(720f, 150f));
         UIBuild.Label(ribbon.transform, "Title", TITLE, new Vec2(0f, 12f), new Vec2(640f, 100f), 58f, color: UIBuild.CREAM);
         for (int i = 0; i < 3; i++) UIBuild.Picture(frame.transform, "Socket" + i, "ui/star_empty", StarAt[i], StarSize);
+        // The mark of an assisted or practice run, under the stars.
+        var mark = UIBuild.Label(frame.transform, "RunMark", "", new Vec2(0f, 62f), new Vec2(760f, 56f), 36f, color: UIKit.ORANGE);
+        mark.gameObject.SetActive(false);
 
         // 1: the time group: the read-out, the clock, the new-best badge, the target.
         var time = UIBuild.Rect(content, "Time", new Vec2(0f, ROW_TIME_Y), new Vec2(SIZE.x, 100f)).transform;
@@ -72,6 +75,7 @@ public static class UIEndBuilder
         content.gameObject.SetActive(false);
         // Last, so that the panel finds every part when it wakes at once (outside a scene build).
         var panel = root.gameObject.AddComponent<UIEnd>();
+        panel.runMark = mark;
         retry.onPress = panel.Retry;
         menu.onPress = panel.Quit;
         next.onPress = panel.Next;

@@ -24,6 +24,7 @@ public sealed class UIBurst : Component
     readonly Image[] _images = new Image[COUNT];
     readonly Vec2[] _velocity = new Vec2[COUNT];
     float _age;
+    float _strength = 1f;
 
     protected override void Awake()
     {
@@ -43,6 +44,7 @@ public sealed class UIBurst : Component
     protected override void OnEnable()
     {
         _age = 0f;
+        _strength = Assist.flashStrength;
         for (int i = 0; i < COUNT; i++)
         {
             float angle = i * GOLDEN_ANGLE;
@@ -51,7 +53,7 @@ public sealed class UIBurst : Component
             _velocity[i] = new Vec2(MathF.Cos(angle) * speed, MathF.Abs(MathF.Sin(angle)) * speed * 0.8f + 500f);
             _pieces[i].anchoredPosition = Vec2.zero;
             _pieces[i].sizeDelta = new Vec2(SIZE, SIZE);
-            _images[i].color = Rgba.white;
+            _images[i].color = new Rgba(1f, 1f, 1f, _strength);
         }
     }
 
@@ -68,7 +70,7 @@ public sealed class UIBurst : Component
             // Big at once, shrinking only towards the end, so the burst fills the screen before it fades.
             float scale = 1f - life * life * life;
             rt.transform.localScale = new Vec3(scale, scale, 1f);
-            _images[i].color = new Rgba(1f, 1f, 1f, 1f - life * life * life);
+            _images[i].color = new Rgba(1f, 1f, 1f, (1f - life * life * life) * _strength);
         }
     }
 }

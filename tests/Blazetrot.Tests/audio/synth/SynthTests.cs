@@ -82,6 +82,29 @@ public class SynthTests
         Assert.Contains("Missing.json", errors[1]);
     }
 
+    [Theory]
+    [InlineData("sounds/Jum\0p")]      // the game threw
+    [InlineData("../../scenes")]       // read a file outside the audio folder
+    [InlineData("/etc/hostname")]
+    public void A_clip_name_no_definition_file_can_have_is_logged_as_a_fault_of_that_name_and_plays_silence(string name)
+    {
+        // Found by the fuzz harness, from damaged sound and music catalogue assets.
+        CoreHost.Create();
+        var log = CoreHost.CollectLog();
+        var clip = AudioLibrary.Clip(name);
+        Assert.All(clip.data, s => Assert.Equal(0f, s));
+        Assert.Contains($"\"{name}\" is not a name a definition file can have", Assert.Single(log, e => e.level == LogLevel.Error).message);
+    }
+
+    [Fact]
+    public void A_release_longer_than_a_track_is_refused_before_its_length_overflows()
+    {
+        // Found by the fuzz harness: the render's buffer length overflowed.
+        var json = """{ "instruments": { "lead": { "release": 1e30 } }, "patterns": { "A": { "lead": "C4" } }, "arrangement": ["A"] }""";
+        var e = Assert.Throws<SynthDefinitionException>(() => SynthDefinitions.ReadMusic("music/Long.json", json));
+        Assert.Equal("instruments.lead.release", e.field);
+    }
+
     [Fact]
     public void Rendered_samples_come_back_from_the_cache_by_content_hash()
     {

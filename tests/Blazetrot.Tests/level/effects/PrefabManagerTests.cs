@@ -41,7 +41,7 @@ public class PrefabManagerTests
 
         var spawned = PrefabManager.Spawn(Spawnables.JumpDust, at);
         Assert.Equal(culled, spawned == null);
-        Assert.Equal(culled ? 0 : 1, ObjectPool.PoolOf(t)?.pool.Count ?? 0);
+        Assert.Equal(culled ? 0 : 1, ObjectPool.PoolOf(t)!.pool.Count(go => go.activeSelf));
 
         // Parent-only spawns are never culled; parent + local position is culled by the sum.
         var parent = new GameObject("Parent").transform;

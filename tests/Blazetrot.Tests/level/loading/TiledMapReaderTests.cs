@@ -104,6 +104,14 @@ public class TiledMapReaderTests
         { "collision as text", "layer \"Scenery\": property \"collision\" must be a bool" },
         { "tile layer offset", "layer \"Ground\" is offset by (0, 8) pixels" },
         { "object property of text", "object 5 \"switch\" (Activator): property \"target1\" is declared object but holds \"four\"" },
+        { "huge width", "the map is 100000000×5 tiles; a map may be at most 20000 tiles on a side" },
+        { "area too large", "the map is 20000×20000 tiles" },
+        { "position of text", "object 1 \"start\" (Start): \"x\" must be a number, found \"left\"" },
+        { "position beyond float", "object 1 \"start\" (Start): \"y\" is 1e60, too large for a position or size" },
+        { "negative size", "object 6 \"spikes\" (Killer): its size -64×16 pixels is negative" },
+        { "layer offset of text", "layer \"Ground\": \"offsetx\" must be a number, found true" },
+        { "float beyond range", "object 4 \"platform\" (MovingPlatform): property \"speed\" is 1e39, too large for a float" },
+        { "zlib bomb", "layer \"Ground\": the packed tile data unpacks to more than the map's 40 tiles" },
     };
 
     [Theory, MemberData(nameof(Faults))]
@@ -143,6 +151,20 @@ public class TiledMapReaderTests
             case "object property of text": Props(5)[0]!["value"] = "four"; break;
             case "collision as text": map["layers"]![1]!["properties"]![0]!["type"] = "string"; map["layers"]![1]!["properties"]![0]!["value"] = "false"; break;
             case "tile layer offset": map["layers"]![0]!["offsety"] = 8; break;
+            case "huge width": map["width"] = 100000000; break;
+            case "area too large": map["width"] = 20000; map["height"] = 20000; break;
+            case "position of text": Obj(1)["x"] = "left"; break;
+            case "position beyond float": Obj(1)["y"] = JsonNode.Parse("1e60"); break;
+            case "negative size": Obj(6)["width"] = -64; break;
+            case "layer offset of text": map["layers"]![0]!["offsetx"] = true; break;
+            case "float beyond range": Props(4).Add(new JsonObject { ["name"] = "speed", ["type"] = "float", ["value"] = JsonNode.Parse("1e39") }); break;
+            case "zlib bomb":
+                var packed = new MemoryStream();
+                using (var z = new System.IO.Compression.ZLibStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true))
+                    z.Write(new byte[1 << 20]);
+                map["layers"]![0]!["data"] = Convert.ToBase64String(packed.ToArray());
+                map["layers"]![0]!["encoding"] = "base64"; map["layers"]![0]!["compression"] = "zlib";
+                break;
         }
         text = fault == "not json" ? "{ \"width\": " : map.ToJsonString();
         var e = Assert.Throws<LevelFormatException>(() => TiledMapReader.Parse(text, "levels/Test.tmj"));
@@ -165,5 +187,31 @@ public class TiledMapReaderTests
         var box = Assert.Single(down);
         Assert.Equal(-45f, box.rotation);
         Near(new Vec2(2f * MathF.Sqrt(2f), GroundMerger.SLOPE_THICKNESS), box.size);
+    }
+
+    [Fact]
+    public void A_level_to_play_needs_a_Finish_and_its_objects_near_the_map()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "bt-maps-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var path = Path.Combine(dir, "Forest 1.tmj");
+            File.Copy(Tiny, path);
+            var e = Assert.Throws<LevelFormatException>(() => TiledMapReader.ReadLevel(path));
+            Assert.Equal($"{path}: the map has no Finish object (the finish line); a level cannot be completed without one", e.Message);
+
+            var map = JsonNode.Parse(File.ReadAllText(Tiny))!;
+            var objects = map["layers"]![2]!["objects"]!.AsArray();
+            objects.Add(new JsonObject { ["id"] = 40, ["name"] = "end", ["type"] = "Finish", ["x"] = 224, ["y"] = 0, ["width"] = 32, ["height"] = 160 });
+            File.WriteAllText(path, map.ToJsonString());
+            Assert.Single(TiledMapReader.ReadLevel(path).OfClass("Finish"));
+
+            objects.Add(new JsonObject { ["id"] = 41, ["name"] = "lost", ["type"] = "Pepper", ["x"] = 16 * 1e6, ["y"] = 0, ["point"] = true });
+            File.WriteAllText(path, map.ToJsonString());
+            e = Assert.Throws<LevelFormatException>(() => TiledMapReader.ReadLevel(path));
+            Assert.Contains("object 41 \"lost\" (Pepper): it lies at (1000000, 5), far outside the 8×5 map", e.Message);
+        }
+        finally { Directory.Delete(dir, true); }
     }
 }

@@ -20,6 +20,7 @@ public class RunRecorderTests
             if (input == null) return;
             input.jump |= presses.jump.Contains(_frame);
             input.slide |= presses.slide.Contains(_frame);
+            input.shoot |= presses.shoot.Contains(_frame);
         }
     }
 
@@ -42,6 +43,7 @@ public class RunRecorderTests
         Assert.Equal(("Farm", LevelContent.Hash(CoreHost.dataPath, "Farm")), (recorded!.scene, recorded.levelHash));
         Assert.Equal(played.jump, recorded.jump);
         Assert.Equal(played.slide, recorded.slide);
+        Assert.Equal(played.shoot, recorded.shoot);
         var again = ReplayRunner.Run(recorded, Path.Combine(Path.GetTempPath(), "bt-recorder", Guid.NewGuid().ToString("N")), CoreHost.dataPath);
         Assert.Equal((expected.outcome, expected.frame, expected.score), (again.outcome, again.frame, again.score));
     }

@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using Blazetrot;
+using Blazetrot.Engine;
+
+namespace Blazetrot.Bench;
+
+/// <summary>
+/// Real play, headless: every kept replay in data/replays played to its end, and each of their levels once more
+/// with no presses until the hero's first death (and a second past it). One warm-up play of the first replay goes
+/// before, so the figures are of a warm process; the death runs come after it, so whatever a first death builds
+/// lazily shows. Every level frame from the level's first is timed and its allocations counted.
+/// </summary>
+public static class LevelBench
+{
+    const int FramesAfterDeath = 60;
+
+    public static int Run(string[] args)
+    {
+        var root = BenchPaths.RepoRoot();
+        var content = Path.Combine(root, "data");
+        var dataDir = Path.Combine(Path.GetTempPath(), "blazetrot-bench-level-" + Environment.ProcessId);
+        Directory.CreateDirectory(dataDir);
+        var files = Directory.GetFiles(Path.Combine(content, "replays"), "*.json").OrderBy(f => f, StringComparer.Ordinal).ToArray();
+        if (files.Length == 0) { Console.Error.WriteLine("level: no replays in data/replays"); return 1; }
+        var replays = files.Select(Replay.Load).ToArray();
+
+        Play(replays[0], content, dataDir, untilDeath: false, out _);
+        var times = new List<double>();
+        long bytes = 0, worstBytes = 0;
+        double worst = 0;
+        string worstWhere = "";
+        int frames = 0;
+        foreach (var (r, file) in replays.Zip(files))
+        {
+            foreach (bool death in new[] { false, true })
+            {
+                var run = Play(r, content, dataDir, death, out var result);
+                string name = $"{Path.GetFileName(file)}{(death ? " (no presses)" : "")}";
+                long runBytes = run.bytes.Sum();
+                int allocFrames = run.bytes.Count(b => b > 0);
+                Console.WriteLine($"{name}: {result} frames={run.us.Count} median_us={Median(run.us):0.0} max_us={run.us.Max():0} at frame {run.us.IndexOf(run.us.Max())} bytes={runBytes} frames_allocating={allocFrames}");
+                for (int i = 0; i < run.us.Count; i++)
+                {
+                    if (run.us[i] > worst) { worst = run.us[i]; worstWhere = $"{name} frame {i}"; }
+                    if (run.bytes[i] > worstBytes) worstBytes = run.bytes[i];
+                }
+                if (allocFrames > 0)
+                    Console.WriteLine("  allocating frames: " + string.Join(' ', run.bytes.Select((b, i) => (b, i)).Where(p => p.b > 0).Take(20).Select(p => $"{p.i}:{p.b}")));
+                times.AddRange(run.us);
+                bytes += runBytes;
+                frames += run.us.Count;
+            }
+        }
+        Console.WriteLine($"worst frame: {worst:0} us ({worstWhere}); most bytes in one frame: {worstBytes}");
+        try { Directory.Delete(dataDir, true); } catch (IOException) { }
+        Console.WriteLine($"level frame_us={Median(times):0.0} max_us={worst:0} bytes_per_frame={bytes / (double)frames:0.##}");
+        return 0;
+    }
+
+    sealed record Measured(List<double> us, List<long> bytes);
+
+    static Measured Play(Replay replay, string content, string dataDir, bool untilDeath, out string result)
+    {
+        var play = untilDeath
+            ? new Replay { scene = replay.scene, seed = replay.seed, frameRate = replay.frameRate, maxFrames = replay.maxFrames }
+            : replay;
+        var host = new EngineHost(new HostOptions { seed = play.seed, frameRate = play.frameRate, dataPath = dataDir, contentPath = content });
+        GameSetup.Install();
+        SceneManager.LoadNow(play.scene);
+        var driver = ReplayRunner.Attach(play, null);
+        var m = new Measured(new List<double>(8192), new List<long>(8192));
+        var sw = new Stopwatch();
+        int after = -1;
+        result = "";
+        ulong trace = 14695981039346656037UL;
+        while (true)
+        {
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            sw.Restart();
+            host.Step();
+            sw.Stop();
+            long b1 = GC.GetAllocatedBytesForCurrentThread();
+            m.us.Add(sw.Elapsed.TotalMicroseconds);
+            m.bytes.Add(b1 - b0);
+            // The hero's path, frame by frame: a changed run shows as a changed trace.
+            if (Game.player is { } hero && hero.alive)
+            {
+                var p = hero.transform.position;
+                trace = (trace ^ BitConverter.SingleToUInt32Bits(p.x)) * 1099511628211UL;
+                trace = (trace ^ BitConverter.SingleToUInt32Bits(p.y)) * 1099511628211UL;
+            }
+            if (after >= 0) { if (--after == 0) break; continue; }
+            if (ReplayRunner.Outcome(play.scene, driver, play.maxFrames) is { } outcome)
+            {
+                result = outcome.ToString();
+                if (!untilDeath || outcome.outcome != ReplayOutcome.Died) break;
+                after = FramesAfterDeath;
+            }
+        }
+        result += $" trace={trace:x16}";
+        return m;
+    }
+
+    static double Median(List<double> xs)
+    {
+        var s = xs.ToArray();
+        Array.Sort(s);
+        return s.Length == 0 ? 0 : s[s.Length / 2];
+    }
+}
