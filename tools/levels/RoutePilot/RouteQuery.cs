@@ -1,17 +1,17 @@
 using System.Globalization;
 
 /// <summary>
-/// One candidate run the search sends to a worker: the scene, how many level frames to play, and the press frames.
+/// One candidate run the search sends to a worker: the scene, how many level frames to play, and the press frames (jump, slide, shoot).
 /// One line of text each way, so a worker is a plain child process reading its standard input.
 /// </summary>
-readonly record struct RouteQuery(string scene, int frames, int[] jump, int[] slide)
+readonly record struct RouteQuery(string scene, int frames, int[] jump, int[] slide, int[] shoot)
 {
-    public string Format() => $"{scene}|{frames}|{string.Join(',', jump)}|{string.Join(',', slide)}";
+    public string Format() => $"{scene}|{frames}|{string.Join(',', jump)}|{string.Join(',', slide)}|{string.Join(',', shoot)}";
 
     public static RouteQuery Parse(string line)
     {
         var p = line.Split('|');
-        return new RouteQuery(p[0], int.Parse(p[1], CultureInfo.InvariantCulture), Frames(p[2]), Frames(p[3]));
+        return new RouteQuery(p[0], int.Parse(p[1], CultureInfo.InvariantCulture), Frames(p[2]), Frames(p[3]), Frames(p[4]));
     }
 
     static int[] Frames(string s) => s.Length == 0 ? Array.Empty<int>() : s.Split(',').Select(v => int.Parse(v, CultureInfo.InvariantCulture)).ToArray();

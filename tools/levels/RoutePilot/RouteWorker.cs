@@ -28,7 +28,7 @@ static class RouteWorker
 
     public static RouteState Play(RouteQuery q, string dataPath)
     {
-        var replay = new Replay { scene = q.scene, maxFrames = q.frames + 1, jump = q.jump.ToList(), slide = q.slide.ToList() };
+        var replay = new Replay { scene = q.scene, maxFrames = q.frames + 1, jump = q.jump.ToList(), slide = q.slide.ToList(), shoot = q.shoot.ToList() };
         var host = new EngineHost(new HostOptions { seed = replay.seed, frameRate = replay.frameRate, dataPath = dataPath });
         GameSetup.Install();
         SceneManager.LoadNow(q.scene);
