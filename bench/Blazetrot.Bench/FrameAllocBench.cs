@@ -49,6 +49,27 @@ public static class FrameAllocBench
         protected override void Update() => transform.position = new Vec3(10f + 8f * MathF.Sin(Time.time * 0.7f), 0f, 0f);
     }
 
+    // The level timer running as in a level, for the speed-run timer to show.
+    sealed class Clock : Component
+    {
+        protected override void Update() => ScoreManager.time = ScoreManager.rawTime + Time.deltaTime;
+    }
+
+    // A personal best's ghost running a long kept run (its look changing every few frames) and the speed-run timer.
+    static void AddRacing()
+    {
+        const int frames = 20_000;
+        var track = new GhostTrack(frames);
+        for (int i = 0; i < frames; i++)
+            track.Set(i, i * 0.05f, MathF.Sin(i * 0.02f), i / 200 % 2 == 0 ? 1f : -1f, 1f, i / 90 % PlayerArt.STATES.Length, i % 90 / 60f);
+        var race = new GameObject("Race");
+        race.AddComponent<GhostRecorder>();
+        race.AddComponent<SplitTimer>();
+        race.AddComponent<Clock>();
+        GhostPig.Create(track);
+        UISplitTimer.Build();
+    }
+
     // The Farm's kind of scenery with every kind of parallax group and the posters, hung from the camera.
     static void AddDecor(GameObject camObj)
     {
@@ -111,6 +132,7 @@ public static class FrameAllocBench
             camObj.AddComponent<Camera>().orthographicSize = 6f;
             camObj.transform.position = new Vec3(10f, 0f, 0f);
             AddDecor(camObj);
+            AddRacing();
             for (int i = 0; i < 100; i++)
             {
                 var go = new GameObject("thing" + i);

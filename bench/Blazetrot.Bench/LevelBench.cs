@@ -52,9 +52,27 @@ public static class LevelBench
             }
         }
         Console.WriteLine($"worst frame: {worst:0} us ({worstWhere}); most bytes in one frame: {worstBytes}");
+        Console.WriteLine($"ghost: {GhostCost():0.00} us per frame");
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
         Console.WriteLine($"level frame_us={Median(times):0.0} max_us={worst:0} bytes_per_frame={bytes / (double)frames:0.##}");
         return 0;
+    }
+
+    // The ghost's own work per frame: showing one frame of a kept run, timed over many frames.
+    static double GhostCost()
+    {
+        new EngineHost(new HostOptions());
+        GameStatics.Reset();
+        const int n = 20_000;
+        var track = new GhostTrack(n);
+        for (int i = 0; i < n; i++) track.Set(i, i * 0.1f, 1f, i % 2 == 0 ? 1f : -1f, 1f, i / 100 % PlayerArt.STATES.Length, i % 100 * 0.01f);
+        var ghost = GhostPig.Create(track);
+        for (int i = 0; i < n; i++) ghost.Show(i);
+        var sw = Stopwatch.StartNew();
+        for (int round = 0; round < 5; round++)
+            for (int i = 0; i < n; i++) ghost.Show(i);
+        sw.Stop();
+        return sw.Elapsed.TotalMicroseconds / (5.0 * n);
     }
 
     sealed record Measured(List<double> us, List<long> bytes);
@@ -66,6 +84,9 @@ public static class LevelBench
             : replay;
         var host = new EngineHost(new HostOptions { seed = play.seed, frameRate = play.frameRate, dataPath = dataDir, contentPath = content });
         GameSetup.Install();
+        // The racing aids on: the warm-up's finish leaves a personal best, so later plays race its ghost.
+        SaveDataOptions.data.ghost = true;
+        SaveDataOptions.data.speedrunTimer = true;
         SceneManager.LoadNow(play.scene);
         var driver = ReplayRunner.Attach(play, null);
         var m = new Measured(new List<double>(8192), new List<long>(8192));

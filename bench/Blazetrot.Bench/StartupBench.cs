@@ -109,16 +109,13 @@ public static class StartupBench
     static string AudioDefinitions(string game) => Path.Combine(Path.GetDirectoryName(game)!, "data", "audio");
 
     /// <summary>
-    /// Milliseconds from starting <paramref name="exe"/> until it prints the first-frame marker, or null. A start that
-    /// dies before its first frame is tried again (now and then the GL driver under Xvfb crashes while the window opens).
+    /// Milliseconds from starting <paramref name="exe"/> until it prints the first-frame marker, or null when it
+    /// ends without one (a crash is a failure, never tried again).
     /// </summary>
     static double? TimeToFirstFrame(string exe, string[] args, Dictionary<string, string> env)
     {
-        for (int attempt = 0; attempt < 3; attempt++)
-        {
-            if (TryTimeToFirstFrame(exe, args, env, out int exitCode) is { } ms) return ms;
-            Console.WriteLine($"{Path.GetFileName(exe)} exited with code {exitCode} before its first frame; trying again");
-        }
+        if (TryTimeToFirstFrame(exe, args, env, out int exitCode) is { } ms) return ms;
+        Console.Error.WriteLine($"{Path.GetFileName(exe)} exited with code {exitCode} before its first frame");
         return null;
     }
 

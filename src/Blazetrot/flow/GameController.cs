@@ -14,6 +14,9 @@ public sealed class GameController : Component
     /// <summary>The world of the level scene created last.</summary>
     public static World world { get; private set; }
 
+    /// <summary>Fired after the player restarts the level (R / Back), once everything is reset.</summary>
+    public static readonly Callback onRetry = Callback.WithEmpty();
+
     protected override void Awake()
     {
         Game.controller = this;
@@ -43,6 +46,7 @@ public sealed class GameController : Component
         CheckpointManager.ClearCheckpoint();
         ResetManager.Reset();
         if (CheckpointManager.current != null) SuspensionManager.SuspendAllExcept(Channels.UNFROZEN);
+        onRetry.Invoke();
     }
 
     /// <summary>Opens or closes the pause panel.</summary>
@@ -81,5 +85,10 @@ public sealed class GameController : Component
     /// <summary>Closes the transition, then loads the scene by build index.</summary>
     public void GoToScene(int index) => UITransition.Show(() => SceneManager.LoadScene(index));
 
-    internal static void Forget() => world = World.Farm;
+    internal static void Forget()
+    {
+        world = World.Farm;
+        onRetry.Clear();
+        onRetry.Add(static () => { });
+    }
 }

@@ -17,6 +17,7 @@ public static class LevelRig
         LevelObjectArt.Build,
         BackgroundLevelPart.Build,
         HudBuilder.Build,
+        RaceLevelPart.Build,
         LevelPanels.Build,
         LevelPanels.BuildIntro,
         LegoBlockFactory.AddManager,

@@ -189,6 +189,10 @@ public static class MenuScene
         sound.type = UIMuteButton.Type.Sound;
         sound.disabledSprite = UIKit.Sprite("ui/sound_off", new Vec2(200f, 200f));
         UIKit.Label(mp, "SoundLabel", "Sound", 44f, UIKit.CENTRE, new Vec2(220f, -10f), new Vec2(300f, 60f));
+        var race = main.gameObject.AddComponent<UIRaceOptions>();
+        race.ghostCaption = RaceSwitch(mp, "Ghost", 230f, race.ToggleGhost);
+        race.timerCaption = RaceSwitch(mp, "Splits", 110f, race.ToggleTimer);
+        race.liveSplitCaption = RaceSwitch(mp, "LiveSplit", -10f, race.ToggleLiveSplit);
         UIKit.TextButton(mp, "Desktop", "Display & controls", UIKit.CENTRE, new Vec2(-340f, -150f), () => { AudioClipManager.Play(Sounds.Menu_Accept); panel.ShowPage(true); }, 640f);
         UIKit.TextButton(mp, "Assist", "Assist", UIKit.CENTRE, new Vec2(340f, -150f), () => { AudioClipManager.Play(Sounds.Menu_Accept); panel.ShowAssistPage(); }, 640f);
         UIKit.TextButton(mp, "Privacy", "Privacy", UIKit.CENTRE, new Vec2(-230f, -320f), panel.OpenPrivacyPanel);
@@ -291,6 +295,9 @@ public static class MenuScene
         content.AddComponent<UIFocusGroup>().defaultButton = first;
         return panel;
     }
+
+    static Text RaceSwitch(Transform parent, string name, float y, Action toggle) =>
+        UIKit.TextButton(parent, name, name, UIKit.CENTRE, new Vec2(600f, y), toggle, 400f, 40f).GetComponentInChildren<Text>(includeInactive: true)!;
 
     static void AddSlot(UIDesktopOptions page, Transform parent, string action, int index, bool pad, Vec2 pos)
     {

@@ -21,6 +21,14 @@ public static class SaveDataOptions
         public bool muteMusic;
         /// <summary>Sound effects are muted.</summary>
         public bool muteSound;
+        /// <summary>The personal best's ghost runs beside the hero.</summary>
+        public bool ghost = true;
+        /// <summary>The speed-run timer with its splits shows in levels.</summary>
+        public bool speedrunTimer;
+        /// <summary>Levels send their timer to a LiveSplit Server.</summary>
+        public bool liveSplit;
+        /// <summary>Where the LiveSplit Server listens, "host:port".</summary>
+        public string liveSplitAddress = LiveSplitLink.DEFAULT_ADDRESS;
         /// <summary>The button type of each of the four on-screen slots, in slot order (null in an older file).</summary>
         public int[]? controls = DefaultControls();
         /// <summary>The leaderboard service's address; null or empty leaves the leaderboards offline.</summary>

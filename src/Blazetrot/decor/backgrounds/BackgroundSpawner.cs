@@ -11,7 +11,8 @@ public sealed class BackgroundSpawner : Component
     /// <summary>The backgrounds of the worlds.</summary>
     public BackgroundDataObject? data;
 
-    protected override void Start()
+    // At level load: the copy is a child of the camera, so it follows the view from the first frame on.
+    protected override void Awake()
     {
         var template = data?.Get(GameController.world);
         if (template != null) Spawn(template);

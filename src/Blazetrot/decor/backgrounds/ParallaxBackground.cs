@@ -23,12 +23,17 @@ public partial class ParallaxBackground : Component
     float _prevY;
     Camera? _view;
 
-    protected override void Start()
+    // The rows are laid at load, so the level's first frame makes nothing; Start takes the camera where that frame has it.
+    protected override void Awake()
     {
         cam = FindCamera(out _view);
         float viewWidth = ViewWidth();
         layers = new Layer[transform.childCount];
         for (int i = 0; i < layers.Length; i++) layers[i] = Layer.Create(transform.GetChild(i), viewWidth);
+    }
+
+    protected override void Start()
+    {
         prevPos = cam?.position.x ?? 0f;
         _prevY = cam?.position.y ?? 0f;
     }

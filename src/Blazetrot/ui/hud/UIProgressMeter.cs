@@ -18,24 +18,32 @@ public sealed class UIProgressMeter : Component
     /// <summary>The bar's width in canvas units.</summary>
     public float width;
 
+    // The markers are found and copied at level load, so the first frame makes nothing; Start only places them
+    // (the hero and the camera stand where the first frame has them).
+    readonly List<(RectTransform marker, Transform at)> _markers = new();
+
+    protected override void Awake()
+    {
+        if (checkpoint == null) return;
+        foreach (var t in SceneManager.FindAll<Transform>())
+        {
+            if (!t.CompareTag(CheckpointFactory.TAG)) continue;
+            var marker = _markers.Count == 0 ? checkpoint : Instantiate(checkpoint.gameObject, transform).GetComponent<RectTransform>()!;
+            _markers.Add((marker, t));
+        }
+        if (_markers.Count == 0) checkpoint.gameObject.SetActive(false);
+    }
+
     protected override void Start()
     {
         if (Game.player is { alive: true } hero) snoutleXStart = hero.position.x;
         if (snoutleIcon != null) snoutleYOffset = snoutleIcon.anchoredPosition.y;
         width = GetComponent<RectTransform>()?.rect.width ?? 0f;
-        if (checkpoint == null) return;
-        var all = SceneManager.FindAll<Transform>().Where(t => t.CompareTag(CheckpointFactory.TAG)).Select(t => t.gameObject).ToList();
-        if (all.Count == 0) { checkpoint.gameObject.SetActive(false); return; }
-        Place(checkpoint, all[0]);
-        for (int i = 1; i < all.Count; i++)
-        {
-            var copy = Instantiate(checkpoint.gameObject, transform);
-            Place(copy.GetComponent<RectTransform>()!, all[i]);
-        }
+        foreach (var (marker, at) in _markers) Place(marker, at);
     }
 
-    void Place(RectTransform marker, GameObject at) =>
-        marker.anchoredPosition = new Vec2(GetNormalizedX(at.transform.position.x), marker.anchoredPosition.y);
+    void Place(RectTransform marker, Transform at) =>
+        marker.anchoredPosition = new Vec2(GetNormalizedX(at.position.x), marker.anchoredPosition.y);
 
     /// <summary>Where on the bar the world x <paramref name="worldPos"/> lies, 0 to <see cref="width"/>.</summary>
     public float GetNormalizedX(float worldPos)

@@ -44,6 +44,9 @@ public sealed class UIFocusGroup : Component
         }
     }
 
+    // The ring is made with the panel, hidden, so opening the panel makes nothing.
+    protected override void Awake() => Ring().SetActive(false);
+
     protected override void OnEnable()
     {
         _stack.Remove(this);
@@ -116,18 +119,23 @@ public sealed class UIFocusGroup : Component
     }
 
     /// <summary>The buttons the focus can rest on now.</summary>
-    public List<UIButton> Buttons()
+    public List<UIButton> Buttons() => new(FocusableButtons());
+
+    // Filled afresh on each use, so moving the focus makes nothing.
+    readonly List<UIButton> _buttons = new();
+
+    List<UIButton> FocusableButtons()
     {
-        var list = new List<UIButton>();
-        foreach (var b in GetComponentsInChildren<UIButton>())
-            if (b.focusable && b.accepts) list.Add(b);
-        return list;
+        _buttons.Clear();
+        gameObject.GetComponentsInChildren(_buttons);
+        _buttons.RemoveAll(static b => !b.focusable || !b.accepts);
+        return _buttons;
     }
 
     UIButton? FirstButton()
     {
         if (defaultButton != null && defaultButton.accepts) return defaultButton;
-        var all = Buttons();
+        var all = FocusableButtons();
         return all.Count > 0 ? all[0] : null;
     }
 
@@ -138,7 +146,7 @@ public sealed class UIFocusGroup : Component
         var origin = Centre(from);
         UIButton? best = null;
         float bestScore = float.MaxValue;
-        foreach (var b in Buttons())
+        foreach (var b in FocusableButtons())
         {
             if (b == from) continue;
             var d = Closest(b, origin) - origin;

@@ -13,10 +13,15 @@ public sealed class UITime : Component
     Text? _text;
     Action<float>? _onChanged;
     float _shown = -1f;
+    // The last text shown and this frame's, as characters: formatting into them makes nothing, and the string
+    // shown comes ready made.
+    readonly char[] _chars = new char[16], _next = new char[16];
+    int _length = -1;
 
     protected override void Awake()
     {
         _text = GetComponent<Text>();
+        ClockTexts.Prepare();
         _onChanged = OnTimeChanged;
         ScoreManager.onTimeChanged.Add(_onChanged);
         OnTimeChanged(ScoreManager.time);
@@ -29,7 +34,11 @@ public sealed class UITime : Component
         // The time changes every frame; the text only when the hundredths do.
         if (_text == null || t == _shown) return;
         _shown = t;
-        if (Practice.isOn) { _text.text = PRACTICE; _text.fontSize = PRACTICE_FONT_SIZE; return; }
-        _text.text = TimeFormat.Clock(t);
+        if (Practice.isOn) { _text.text = PRACTICE; _text.fontSize = PRACTICE_FONT_SIZE; _length = -1; return; }
+        int n = TimeFormat.Clock(t, _next);
+        if (n == _length && _next.AsSpan(0, n).SequenceEqual(_chars.AsSpan(0, n))) return;
+        _next.AsSpan(0, n).CopyTo(_chars);
+        _length = n;
+        _text.text = ClockTexts.Of(_chars.AsSpan(0, n));
     }
 }

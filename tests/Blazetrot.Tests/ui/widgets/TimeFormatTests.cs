@@ -8,10 +8,17 @@ public class TimeFormatTests
     [InlineData(65.25f, "65.25", "65:25")]
     [InlineData(0f, "00.00", "00:00")]
     [InlineData(123.456f, "123.46", "123:46")]
+    [InlineData(99.999f, "100.00", "100:00")] // rounds past the ready-made clock texts
+    [InlineData(-0.5f, "-00.50", "-00:50")]
     public void Results_keep_the_point_the_display_shows_a_colon(float t, string results, string display)
     {
         Assert.Equal(results, TimeFormat.Seconds(t));
         Assert.Equal(display, TimeFormat.Clock(t));
+        // The heads-up clock's way, written into characters and taken from the ready-made texts, shows the same.
+        Span<char> chars = stackalloc char[16];
+        int n = TimeFormat.Clock(t, chars);
+        ClockTexts.Prepare();
+        Assert.Equal(display, ClockTexts.Of(chars[..n]));
     }
 
     [Theory]

@@ -1,0 +1,117 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>
+/// Records the hero's look on every level frame of a run; at the finish the run (this track and the run's replay)
+/// is offered as the level's personal best. Level frames count from the intro's release, as a replay's do. A
+/// restart from the start begins a new run at frame 0.
+/// </summary>
+[ExecutionOrder(-104)]
+public sealed class GhostRecorder : Component
+{
+    /// <summary>The recorder of the running level, or null.</summary>
+    public static GhostRecorder? instance { get; private set; }
+
+    static GhostRecorder() => GameStatics.OnReset(Forget);
+
+    static void Forget()
+    {
+        instance = null;
+        onRunStarted.Clear();
+        onRunStarted.Add(static () => { });
+    }
+
+    /// <summary>Fired when a new run starts on the level's first frame (the first, and after a restart from the start).</summary>
+    public static readonly Callback onRunStarted = Callback.WithEmpty();
+
+    /// <summary>The level frame being run (-1 before the first).</summary>
+    public int frame { get; private set; } = -1;
+    /// <summary>The hero's look so far.</summary>
+    public GhostTrack track = new(1);
+    /// <summary>Whether the finish of this run has been handled.</summary>
+    public bool finished { get; private set; }
+    /// <summary>Whether the finished run became the personal best.</summary>
+    public bool newBest { get; private set; }
+
+    Action? _onRetry;
+    string _scene = "";
+
+    protected override void Awake()
+    {
+        instance = this;
+        _scene = SceneManager.activeScene.name;
+        // Sized once for the longest run a replay may hold, so the frames never grow the arrays.
+        track = new GhostTrack(new Replay().maxFrames);
+        _onRetry = OnRetry;
+        GameController.onRetry.Add(_onRetry);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onRetry != null) GameController.onRetry.Remove(_onRetry);
+        if (instance == this) instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (UIIntro.holding) return;
+        frame++;
+        if (frame == 0) onRunStarted.Invoke();
+        if (finished) return;
+        var hero = Game.player;
+        if (hero != null && hero.alive && hero.states.end!.active) Finish();
+    }
+
+    // After the animator has moved on, so the frame holds what is drawn.
+    protected override void LateUpdate()
+    {
+        if (frame < 0 || finished) return;
+        var hero = Game.player;
+        var g = hero != null && hero.alive ? hero.states.graphic : null;
+        if (g == null) return;
+        var t = g.transform;
+        var p = t.position;
+        var s = t.lossyScale;
+        int state = 0;
+        float time = 0f;
+        if (g.anim?.currentState is { } st)
+        {
+            state = StateIndex(st.name);
+            time = g.anim.time;
+        }
+        track.Set(frame, p.x, p.y, s.x, s.y, state, time);
+    }
+
+    /// <summary>Whether a finish may become a best: not in a practice, nor at an assisted game speed.</summary>
+    public static bool runCounts => !Practice.isOn && !Assist.active;
+
+    /// <summary>The index of <paramref name="name"/> in the hero's animation states (0 when unknown).</summary>
+    public static int StateIndex(string name)
+    {
+        var all = PlayerArt.STATES;
+        for (int i = 0; i < all.Length; i++) if (string.Equals(all[i], name, StringComparison.Ordinal)) return i;
+        return 0;
+    }
+
+    void Finish()
+    {
+        finished = true;
+        if (!runCounts) return;
+        // The replay is the leaderboards' proof of the run, presses from the level's first frame.
+        var replay = RunRecorder.CurrentRun() ?? new Replay { scene = _scene };
+        var run = new PersonalBest { scene = _scene, time = ScoreManager.time, replay = replay, frames = track.ToFrames() };
+        newBest = PersonalBestStore.Offer(run);
+        if (newBest) Log.Info($"PersonalBest: {_scene} in {TimeFormat.Seconds(run.time)} is the new best");
+    }
+
+    // A restart from the start is a new run; one to a checkpoint goes on like a death.
+    void OnRetry()
+    {
+        if (CheckpointManager.current != null) return;
+        frame = -1;
+        finished = false;
+        newBest = false;
+        track.Clear();
+    }
+}

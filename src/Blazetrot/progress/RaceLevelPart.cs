@@ -1,0 +1,22 @@
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>What every level has for racing: the run's recorder and splits and, when the options want them, the personal best's ghost, the speed-run timer and the LiveSplit link.</summary>
+public static class RaceLevelPart
+{
+    public static void Build(LevelBuild _) => Build();
+
+    /// <summary>Builds into the scene being built (or the active one).</summary>
+    public static void Build()
+    {
+        var go = new GameObject("Race");
+        go.AddComponent<GhostRecorder>();
+        go.AddComponent<SplitTimer>();
+        var options = SaveDataOptions.data;
+        if (options.speedrunTimer) UISplitTimer.Build();
+        if (options.liveSplit) go.AddComponent<LiveSplitLink>();
+        if (options.ghost && PersonalBestStore.Load(SceneManager.activeScene.name) is { } pb && GhostTrack.From(pb.frames) is { } track)
+            GhostPig.Create(track);
+    }
+}

@@ -1,0 +1,137 @@
+using System.Globalization;
+using Blazetrot.Engine;
+
+namespace Blazetrot;
+
+/// <summary>
+/// The speed-run timer: the level timer to the hundredth, large, and under it one row per segment with its split and
+/// the difference to the personal best's split (green ahead, red behind, gold for a best segment). The running time
+/// is drawn from cached strings, so it costs no allocation per frame; the rows change only at splits.
+/// </summary>
+public sealed class UISplitTimer : Component
+{
+    /// <summary>Draw order: with the heads-up display.</summary>
+    public const int SORTING_ORDER = HudBuilder.SORTING_ORDER;
+
+    public static readonly Rgba GREEN = Rgba.FromHex("#5fe07a")!.Value;
+    public static readonly Rgba RED = Rgba.FromHex("#ff5a4e")!.Value;
+    public static readonly Rgba GOLD = Rgba.FromHex("#ffd23a")!.Value;
+
+    const int MAX_SECONDS = 60 * 60;
+    static string[]? _clock, _hundredths;
+
+    public Text? minutesSeconds, hundredths;
+    public Text[] names = Array.Empty<Text>(), times = Array.Empty<Text>(), deltas = Array.Empty<Text>();
+
+    int _shown = -1;
+    Action<int>? _onSplit, _onUnsplit;
+    Action? _onStarted;
+
+    // Below the pause button of the top-right corner.
+    const float WIDTH = 520f, ROW = 46f, TOP = 104f, MARGIN = 24f, PAUSE_CLEARANCE = 130f;
+
+    /// <summary>Builds the timer into the scene being built.</summary>
+    public static UISplitTimer Build()
+    {
+        var canvas = new GameObject("Split Timer").AddComponent<Canvas>();
+        canvas.sortingOrder = SORTING_ORDER;
+        canvas.matchWidthOrHeight = 0.5f;
+        var topRight = new Vec2(1f, 1f);
+        var plate = UIBuild.Picture(canvas.transform, "Plate", "ui/hud_plate", new Vec2(-MARGIN, -PAUSE_CLEARANCE), new Vec2(WIDTH, TOP + 40f), topRight);
+        plate.rectTransform.pivot = topRight;
+        var timer = canvas.gameObject.AddComponent<UISplitTimer>();
+        var p = plate.transform;
+        var tl = new Vec2(0f, 1f);
+        timer.minutesSeconds = UIBuild.Label(p, "Clock", "0:00", new Vec2(20f, -8f), new Vec2(300f, 90f), 64f, TextAnchor.MiddleRight, UIBuild.CREAM, tl);
+        timer.hundredths = UIBuild.Label(p, "Hundredths", ".00", new Vec2(320f, -16f), new Vec2(160f, 90f), 44f, TextAnchor.MiddleLeft, UIBuild.CREAM, tl);
+        return timer;
+    }
+
+    protected override void Awake()
+    {
+        _onSplit = ShowRow;
+        _onUnsplit = _ => ShowRows();
+        _onStarted = ShowRows;
+        SplitTimer.onSplit.Add(_onSplit);
+        SplitTimer.onUnsplit.Add(_onUnsplit);
+        SplitTimer.onStarted.Add(_onStarted);
+        BuildTables();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onSplit != null) SplitTimer.onSplit.Remove(_onSplit);
+        if (_onUnsplit != null) SplitTimer.onUnsplit.Remove(_onUnsplit);
+        if (_onStarted != null) SplitTimer.onStarted.Remove(_onStarted);
+    }
+
+    protected override void Start()
+    {
+        var timer = SplitTimer.instance;
+        if (timer == null || minutesSeconds == null) return;
+        timer.Prepare();
+        // The rows, once the splits know the level's segments.
+        var plate = minutesSeconds.transform.parent!;
+        int n = timer.record.names.Length;
+        var rt = plate.GetComponent<RectTransform>()!;
+        rt.sizeDelta = new Vec2(WIDTH, TOP + 20f + n * ROW);
+        names = new Text[n]; times = new Text[n]; deltas = new Text[n];
+        var tl = new Vec2(0f, 1f);
+        for (int i = 0; i < n; i++)
+        {
+            float y = -TOP - i * ROW;
+            names[i] = UIBuild.Label(plate, "Segment" + i, timer.record.names[i], new Vec2(22f, y), new Vec2(230f, ROW), 30f, TextAnchor.MiddleLeft, UIBuild.CREAM, tl);
+            times[i] = UIBuild.Label(plate, "Split" + i, "-", new Vec2(250f, y), new Vec2(130f, ROW), 30f, TextAnchor.MiddleRight, UIBuild.CREAM, tl);
+            deltas[i] = UIBuild.Label(plate, "Delta" + i, "", new Vec2(385f, y), new Vec2(120f, ROW), 30f, TextAnchor.MiddleRight, UIBuild.CREAM, tl);
+        }
+        ShowRows();
+    }
+
+    protected override void LateUpdate()
+    {
+        // Floored to the hundredth like every time the game shows.
+        int h = (int)MathF.Floor(ScoreManager.rawTime / 0.01f);
+        if (h == _shown || minutesSeconds == null || hundredths == null) return;
+        _shown = h;
+        int s = Math.Min(h / 100, MAX_SECONDS - 1);
+        minutesSeconds.text = _clock![s];
+        hundredths.text = _hundredths![h % 100];
+    }
+
+    void ShowRows()
+    {
+        for (int i = 0; i < times.Length; i++) ShowRow(i);
+    }
+
+    void ShowRow(int i)
+    {
+        var timer = SplitTimer.instance;
+        if (timer == null || i < 0 || i >= times.Length || i >= timer.count) return;
+        float split = timer.splits[i];
+        times[i].text = split >= 0f ? TimeFormat.Seconds(split) : "-";
+        float d = timer.deltas[i];
+        deltas[i].text = split >= 0f && !float.IsNaN(d) ? Delta(d) : "";
+        deltas[i].color = ColourOf(timer.kinds[i]);
+    }
+
+    /// <summary>The colour of a split's difference.</summary>
+    public static Rgba ColourOf(SplitKind kind) => kind switch
+    {
+        SplitKind.Gold => GOLD,
+        SplitKind.Ahead => GREEN,
+        SplitKind.Behind => RED,
+        _ => UIBuild.CREAM,
+    };
+
+    /// <summary>A difference as "+1.25" or "-0.40".</summary>
+    public static string Delta(float d) => (d > 0f ? "+" : d < 0f ? "-" : "±") + MathF.Abs(d).ToString("0.00", CultureInfo.InvariantCulture);
+
+    static void BuildTables()
+    {
+        if (_clock != null) return;
+        _clock = new string[MAX_SECONDS];
+        for (int s = 0; s < MAX_SECONDS; s++) _clock[s] = (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
+        _hundredths = new string[100];
+        for (int h = 0; h < 100; h++) _hundredths[h] = "." + h.ToString("00", CultureInfo.InvariantCulture);
+    }
+}
