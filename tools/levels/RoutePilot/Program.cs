@@ -8,9 +8,13 @@ using Blazetrot.Engine;
 // With --trace, plays the replay instead and prints where the hero is every quarter second ("frame x y", his feet),
 // the line to put a level's peppers on, then the peppers the run missed:
 //   dotnet run --project tools/levels/RoutePilot -c Release -- "Forest 1" "data/replays/Forest 1.json" --trace
+// --routes: the route search over every built level, on every core (RouteAll).
+//   dotnet run --project tools/levels/RoutePilot -c Release -- --routes [--times] [--save DIR] [--width N] [--only "Farm,Forest 1"]
+if (args.Contains("--worker")) return RouteWorker.Serve();
+if (args.Contains("--routes")) return await RouteAll.Run(args);
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: RoutePilot <scene> <replay.json> [--dash] [--from replay.json] [--trace]");
+    Console.Error.WriteLine("usage: RoutePilot <scene> <replay.json> [--dash] [--from replay.json] [--trace]\n       RoutePilot --routes [--times] [--save DIR] [--width N] [--workers N] [--only scenes]");
     return 2;
 }
 if (args.Contains("--trace")) return RouteTrace.Print(Replay.Load(args[1]));

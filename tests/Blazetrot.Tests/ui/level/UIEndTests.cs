@@ -21,9 +21,9 @@ public class UIEndTests
 
     [Theory]
     // prior record                 | this run      | placed at once | slammed | new best
-    [InlineData(false, false, 1e9f, 0, 30f, 50, "", "012", true)] // a first finish that earns everything
+    [InlineData(false, false, 1e9f, 0, 25f, 50, "", "012", true)] // a first finish that earns everything
     [InlineData(true, true, 20f, 50, 40f, 10, "012", "", false)] // nothing new: the earlier stars stand, none slams
-    [InlineData(true, false, 50f, 49, 30f, 50, "0", "12", true)] // faster than before and within the target, every pepper
+    [InlineData(true, false, 50f, 49, 25f, 50, "0", "12", true)] // faster than before and within the target, every pepper
     [InlineData(true, true, 30f, 20, 31f, 50, "01", "2", false)] // only the peppers are new
     public void The_save_result_decides_what_stands_and_what_slams(bool complete, bool speedrun, float fastest, int pepperCount,
         float time, int peppers, string placed, string slammed, bool newBest)
