@@ -70,7 +70,7 @@ public sealed class LiveSplitConnection : IDisposable
                 }
                 catch (Exception e) when (e is SocketException or AggregateException or IOException or ObjectDisposedException)
                 {
-                    client.Dispose();
+                    client?.Dispose();
                     client = null;
                     if (!_reported)
                     {

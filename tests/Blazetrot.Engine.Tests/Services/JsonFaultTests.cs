@@ -10,7 +10,7 @@ public sealed class JsonFaultTests : IDisposable
         public float speed = 1f;
         public int count = 2;
         public string name = "";
-        public bool on;
+        public bool on = false;
         public List<int> frames = new();
     }
 

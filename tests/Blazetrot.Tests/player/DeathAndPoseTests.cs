@@ -67,6 +67,6 @@ public class DeathAndPoseTests
         Assert.True(rig.states.movement!.velocity.y <= 0f);
         Assert.True(SaveData.data.GetCurrentLevel().complete);
         Assert.True(File.Exists(Path.Combine(rig.dataPath, SaveData.FILE_NAME + ".dat")));
-        Assert.True(rig.states.end.saveResult.newComplete);
+        Assert.True(rig.states.end!.saveResult.newComplete);
     }
 }

@@ -46,7 +46,7 @@ public class AssistTests
         Assert.True(o.screenShake);
         Assert.True(o.flashes);
         Assert.False(o.largeControls || o.hazardOutlines || o.blockPatterns);
-        Assert.Empty(folder.log.Where(e => e.level is LogLevel.Warning or LogLevel.Error));
+        Assert.DoesNotContain(folder.log, e => e.level is LogLevel.Warning or LogLevel.Error);
         Assert.False(Assist.active);
     }
 }
