@@ -41,7 +41,35 @@ public sealed class GhostPig : Component
     protected override void LateUpdate()
     {
         int frame = GhostRecorder.instance is { alive: true } r ? r.frame : -1;
+        if (Practice.isOn) frame = GuideFrame(frame);
         Show(Math.Max(frame, 0));
+    }
+
+    // In a practice the ghost is a guide: it waits where its run passed the practice's start while the hero is out of
+    // play (the pose after each return), then runs from there with him.
+    int _guideStart = -1;
+    int _attemptFrame;
+
+    int GuideFrame(int recorderFrame)
+    {
+        if (track == null || track.count == 0) return 0;
+        if (_guideStart < 0)
+        {
+            if (Game.player is not { alive: true } hero) return 0;
+            _guideStart = FirstFrameAt(hero.startPos.x);
+        }
+        if (!ScoreManager.isHeroInPlay)
+        {
+            _attemptFrame = recorderFrame + 1;
+            return _guideStart;
+        }
+        return _guideStart + Math.Max(recorderFrame - _attemptFrame, 0);
+    }
+
+    int FirstFrameAt(float x)
+    {
+        for (int i = 0; i < track!.count; i++) if (track.x[i] >= x) return i;
+        return track.count - 1;
     }
 
     /// <summary>Shows frame <paramref name="frame"/> of the track (its last past the end).</summary>

@@ -24,6 +24,35 @@ public class PracticeTests
     }
 
     [Fact]
+    public void The_best_runs_ghost_guides_from_the_practice_start_and_waits_there_after_each_return()
+    {
+        // A best run that passed every point at a run's pace.
+        var track = new GhostTrack(3000);
+        for (int i = 0; i < 3000; i++) track.Set(i, 2f + i * 0.15f, 0f, 1f, 1f, 0, 0f);
+        GhostPig? ghost = null;
+        var rig = new LoopRig(_ =>
+        {
+            LoopRig.AddCheckpoint(A);
+            LoopRig.AddCheckpoint(B);
+            LoopRig.AddCheckpoint(C);
+            Practice.Begin(LoopRig.SCENE);
+            Practice.start = 1;
+            Practice.loopEnd = 2;
+            new GameObject("Practice").AddComponent<PracticeRunner>();
+            new GameObject("Race").AddComponent<GhostRecorder>();
+            ghost = GhostPig.Create(track);
+        });
+        var runner = PracticeRunner.instance!;
+        rig.Step(2);
+        Assert.InRange(ghost!.transform.position.x, B - 0.2f, B + 0.5f);
+        rig.StepUntil(() => rig.hero.position.x > B + 5f, 600, "the hero running on");
+        Assert.True(MathF.Abs(ghost.transform.position.x - rig.hero.position.x) < 3f, $"ghost {ghost.transform.position.x}, hero {rig.hero.position.x}");
+        rig.StepUntil(() => runner.returns > 0, 900, "the return");
+        rig.Step(1);
+        Assert.InRange(ghost.transform.position.x, B - 0.2f, B + 0.5f);
+    }
+
+    [Fact]
     public void Practice_starts_at_any_checkpoint_even_one_never_reached()
     {
         var rig = Rig(start: 2, loopEnd: Practice.NONE);
