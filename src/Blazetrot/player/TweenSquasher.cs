@@ -3,7 +3,7 @@ using Blazetrot.Engine;
 namespace Blazetrot;
 
 /// <summary>Squashes its object at once and lets it spring back to its normal scale.</summary>
-public class TweenSquasher : Component, IResetable, ISuspendable
+public class TweenSquasher : ResetSuspendComponent
 {
     /// <summary>Spring-back time in seconds.</summary>
     public float duration = 0.5f;
@@ -13,19 +13,7 @@ public class TweenSquasher : Component, IResetable, ISuspendable
     bool _isSuspended;
 
     /// <summary>Only stored: a running spring-back is not paused.</summary>
-    public virtual bool isSuspended { get => _isSuspended; set => _isSuspended = value; }
-
-    protected override void Awake()
-    {
-        ResetManager.Register(this);
-        SuspensionManager.Register(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        ResetManager.Unregister(this);
-        SuspensionManager.Unregister(this);
-    }
+    public override bool isSuspended { get => _isSuspended; set => _isSuspended = value; }
 
     public void SquashX() { var s = transform.localScale; Squash(new Vec2(s.x * strength.x, s.y)); }
     public void SquashY() { var s = transform.localScale; Squash(new Vec2(s.x, s.y * strength.y)); }
@@ -39,7 +27,7 @@ public class TweenSquasher : Component, IResetable, ISuspendable
         Tween.Scale(gameObject, Vec3.one, duration).SetEase(Ease.OutElastic);
     }
 
-    public virtual void ResetMe()
+    public override void ResetMe()
     {
         Tween.Cancel(gameObject);
         transform.localScale = Vec3.one;

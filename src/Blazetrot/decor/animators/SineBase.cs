@@ -6,7 +6,7 @@ namespace Blazetrot;
 /// A sine swing on its own clock: every frame, unless the level is frozen, its running time grows and the subclass
 /// is given sin(time × π × <see cref="frequency"/>) × <see cref="amplitude"/>. A level reset starts it again at phase 0.
 /// </summary>
-public abstract class SineBase : Component, IResetable, ISuspendable
+public abstract class SineBase : ResetSuspendComponent
 {
     /// <summary>Half the swing.</summary>
     public float amplitude = 1f;
@@ -14,20 +14,6 @@ public abstract class SineBase : Component, IResetable, ISuspendable
     public float frequency = 1f;
     /// <summary>The running time of the swing.</summary>
     public float activeTime;
-
-    public virtual bool isSuspended { get; set; }
-
-    protected override void Awake()
-    {
-        ResetManager.Register(this);
-        SuspensionManager.Register(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        ResetManager.Unregister(this);
-        SuspensionManager.Unregister(this);
-    }
 
     protected override void Update()
     {
@@ -37,7 +23,7 @@ public abstract class SineBase : Component, IResetable, ISuspendable
     }
 
     /// <summary>Back to phase 0 (shown at the next frame).</summary>
-    public virtual void ResetMe() => activeTime = 0f;
+    public override void ResetMe() => activeTime = 0f;
 
     /// <summary>Applies the swing's value, from −amplitude to amplitude.</summary>
     public abstract void Evaluate(float sine);

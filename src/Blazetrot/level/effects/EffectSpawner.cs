@@ -7,7 +7,7 @@ namespace Blazetrot;
 /// Emits a copy of an effect every <see cref="interval"/> seconds while it is enabled, the first on the next frame
 /// after it was switched on; a copy takes the spawner's world scale, so a flipped spawner emits flipped effects.
 /// </summary>
-public sealed class EffectSpawner : Component, IResetable, ISuspendable
+public sealed class EffectSpawner : ResetSuspendComponent
 {
     /// <summary>The template to emit.</summary>
     public GameObject? prefab;
@@ -17,19 +17,6 @@ public sealed class EffectSpawner : Component, IResetable, ISuspendable
     public bool parent;
     public float interval = 0.2f;
     public float activeTime;
-    public bool isSuspended { get; set; }
-
-    protected override void Awake()
-    {
-        ResetManager.Register(this);
-        SuspensionManager.Register(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        ResetManager.Unregister(this);
-        SuspensionManager.Unregister(this);
-    }
 
     protected override void OnEnable() => activeTime = interval;
 
@@ -54,5 +41,5 @@ public sealed class EffectSpawner : Component, IResetable, ISuspendable
         copy.transform.localScale = transform.lossyScale;
     }
 
-    public void ResetMe() => activeTime = 0f;
+    public override void ResetMe() => activeTime = 0f;
 }

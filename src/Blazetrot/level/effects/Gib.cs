@@ -3,7 +3,7 @@ using Blazetrot.Engine;
 namespace Blazetrot;
 
 /// <summary>A piece of debris: launched on activation, it flies a spinning ballistic arc and vanishes after a second.</summary>
-public sealed class Gib : Component, IResetable, ISuspendable
+public sealed class Gib : ResetSuspendComponent
 {
     /// <summary>How long a gib flies, in seconds.</summary>
     public const float LIFETIME = 1f;
@@ -19,19 +19,6 @@ public sealed class Gib : Component, IResetable, ISuspendable
     public Vec2 spawnOffset;
     public float activeTime;
     public Vec2 velocity;
-    public bool isSuspended { get; set; }
-
-    protected override void Awake()
-    {
-        ResetManager.Register(this);
-        SuspensionManager.Register(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        ResetManager.Unregister(this);
-        SuspensionManager.Unregister(this);
-    }
 
     protected override void OnEnable()
     {
@@ -56,7 +43,7 @@ public sealed class Gib : Component, IResetable, ISuspendable
         if (activeTime >= LIFETIME) gameObject.SetActive(false);
     }
 
-    public void ResetMe()
+    public override void ResetMe()
     {
         gameObject.SetActive(false);
         activeTime = 0f;

@@ -6,7 +6,7 @@ namespace Blazetrot;
 /// The hero's fireball: flies straight ahead for <see cref="duration"/> seconds, damages the first killable it
 /// touches, collects pickups on its way, passes through other triggers and bursts on solid geometry.
 /// </summary>
-public sealed class Fireball : Component, IResetable, ISuspendable
+public sealed class Fireball : ResetSuspendComponent
 {
     public readonly Callback onExplode = Callback.WithEmpty();
     /// <summary>Lifetime in seconds.</summary>
@@ -15,7 +15,6 @@ public sealed class Fireball : Component, IResetable, ISuspendable
     public float speed = 40f;
     public float activeTime;
     public int damage = 1;
-    public bool isSuspended { get; set; }
     int _direction = 1;
 
     /// <summary>Flight direction, +1 right or −1 left; the sprite is flipped to face it.</summary>
@@ -27,18 +26,6 @@ public sealed class Fireball : Component, IResetable, ISuspendable
             _direction = value;
             transform.localScale = new Vec3(value > 0 ? 1f : -1f, 1f, 1f);
         }
-    }
-
-    protected override void Awake()
-    {
-        ResetManager.Register(this);
-        SuspensionManager.Register(this);
-    }
-
-    protected override void OnDestroy()
-    {
-        ResetManager.Unregister(this);
-        SuspensionManager.Unregister(this);
     }
 
     // A copy taken from the pool starts a new flight.
@@ -84,7 +71,7 @@ public sealed class Fireball : Component, IResetable, ISuspendable
         onExplode.Invoke();
     }
 
-    public void ResetMe()
+    public override void ResetMe()
     {
         activeTime = 0f;
         gameObject.SetActive(false);
