@@ -148,18 +148,9 @@ public static class MenuScene
         }
     }
 
-    static GameObject PanelContent(Transform root, string name, Vec2 size, out Transform holder)
-    {
-        holder = UIKit.Fill(root, name).transform;
-        var content = UIKit.Image(holder, "Content", "ui/panel", UIKit.CENTRE, Vec2.zero, size, hits: true);
-        holder.gameObject.AddComponent<UIFit>().size = content.rectTransform.sizeDelta;
-        content.gameObject.SetActive(false);
-        return content.gameObject;
-    }
-
     static UIMenuPrivacyPolicy BuildPrivacy(Transform root)
     {
-        var content = PanelContent(root, "Privacy", new Vec2(1300f, 800f), out var holder);
+        var content = UIKit.PanelContent(root, "Privacy", new Vec2(1300f, 800f), out var holder);
         var panel = holder.gameObject.AddComponent<UIMenuPrivacyPolicy>();
         var page = content.transform;
         UIKit.Label(page, "Title", "Privacy", 80f, new Vec2(0.5f, 1f), new Vec2(0f, -40f), new Vec2(1100f, 110f));
@@ -174,7 +165,7 @@ public static class MenuScene
 
     static UIMenuOptions BuildOptions(Transform root, UIMenuPrivacyPolicy privacy)
     {
-        var content = PanelContent(root, "Options", new Vec2(1700f, 960f), out var holder);
+        var content = UIKit.PanelContent(root, "Options", new Vec2(1700f, 960f), out var holder);
         var panel = holder.gameObject.AddComponent<UIMenuOptions>();
         panel.privacyPanel = privacy;
 
@@ -266,7 +257,7 @@ public static class MenuScene
 
     static UIMenuPractice BuildPractice(Transform root, UIMenuTiles tiles)
     {
-        var content = PanelContent(root, "PracticePanel", new Vec2(1300f, 1020f), out var holder);
+        var content = UIKit.PanelContent(root, "PracticePanel", new Vec2(1300f, 1020f), out var holder);
         var panel = holder.gameObject.AddComponent<UIMenuPractice>();
         panel.tiles = tiles;
         var page = content.transform;
@@ -311,7 +302,7 @@ public static class MenuScene
 
     static UICredits BuildCredits(Transform root)
     {
-        var content = PanelContent(root, "Credits", new Vec2(1400f, 880f), out var holder);
+        var content = UIKit.PanelContent(root, "Credits", new Vec2(1400f, 880f), out var holder);
         var first = content.transform;
         UIKit.Label(first, "Title", "Credits", 84f, new Vec2(0.5f, 1f), new Vec2(0f, -40f), new Vec2(1200f, 110f));
         var second = UIKit.Image(holder, "SpecialThanks", "ui/panel", UIKit.CENTRE, new Vec2(1920f, 0f), new Vec2(1400f, 880f), hits: true);

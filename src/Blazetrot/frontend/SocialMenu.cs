@@ -22,18 +22,9 @@ public static class SocialMenu
         return social;
     }
 
-    static GameObject Content(Transform root, string name, Vec2 size, out Transform holder)
-    {
-        holder = UIKit.Fill(root, name).transform;
-        var content = UIKit.Image(holder, "Content", "ui/panel", UIKit.CENTRE, Vec2.zero, size, hits: true);
-        holder.gameObject.AddComponent<UIFit>().size = content.rectTransform.sizeDelta;
-        content.gameObject.SetActive(false);
-        return content.gameObject;
-    }
-
     static UISignInPanel BuildSignIn(Transform root)
     {
-        var content = Content(root, "SignIn", new Vec2(1300f, 820f), out var holder);
+        var content = UIKit.PanelContent(root, "SignIn", new Vec2(1300f, 820f), out var holder);
         var panel = holder.gameObject.AddComponent<UISignInPanel>();
         var page = content.transform;
         UIKit.Label(page, "Title", "Sign in", 80f, new Vec2(0.5f, 1f), new Vec2(0f, -40f), new Vec2(1100f, 110f));
@@ -63,7 +54,7 @@ public static class SocialMenu
 
     static UILeaderboardsPanel BuildLeaderboards(Transform root)
     {
-        var content = Content(root, "Leaderboards", new Vec2(1400f, 960f), out var holder);
+        var content = UIKit.PanelContent(root, "Leaderboards", new Vec2(1400f, 960f), out var holder);
         var panel = holder.gameObject.AddComponent<UILeaderboardsPanel>();
         var page = content.transform;
         panel.title = UIKit.Label(page, "Title", "", 72f, new Vec2(0.5f, 1f), new Vec2(0f, -40f), new Vec2(900f, 100f));

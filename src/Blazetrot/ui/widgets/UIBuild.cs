@@ -6,9 +6,9 @@ namespace Blazetrot;
 public static class UIBuild
 {
     /// <summary>The outline and ink colour of the game's art.</summary>
-    public static readonly Rgba INK = Rgba.FromHex("#2b1d2a")!.Value;
+    public static readonly Rgba INK = UIKit.INK;
     /// <summary>The light text on buttons and dark plates.</summary>
-    public static readonly Rgba CREAM = Rgba.FromHex("#fff6e4")!.Value;
+    public static readonly Rgba CREAM = UIKit.CREAM;
 
     static readonly Vec2 Middle = new(0.5f, 0.5f);
 

@@ -49,6 +49,19 @@ public static class UIKit
         return rt;
     }
 
+    /// <summary>
+    /// A menu panel's page: a holder filling <paramref name="root"/> that keeps the page fitted to the window, and the
+    /// page itself (the panel art, hidden until the panel shows it).
+    /// </summary>
+    public static GameObject PanelContent(Transform root, string name, Vec2 size, out Transform holder)
+    {
+        holder = Fill(root, name).transform;
+        var content = Image(holder, "Content", "ui/panel", CENTRE, Vec2.zero, size, hits: true);
+        holder.gameObject.AddComponent<UIFit>().size = content.rectTransform.sizeDelta;
+        content.gameObject.SetActive(false);
+        return content.gameObject;
+    }
+
     /// <summary>An image of the art <paramref name="art"/>, drawn at <paramref name="size"/> canvas units.</summary>
     public static Image Image(Transform parent, string name, string art, Vec2 anchor, Vec2 position, Vec2 size, bool hits = false)
     {
