@@ -45,7 +45,7 @@ PIT_NOTCH_WIDTH = 4
 
 
 # Header keys given once per object.
-REPEATED_KEYS = ("sign", "walker", "ghostblock")
+REPEATED_KEYS = ("sign", "walker", "ghostblock", "object")
 
 
 class LayoutError(Exception):
@@ -369,7 +369,77 @@ def build_objects(g, header):
         inflated = parse_choice(where, rest[2] if len(rest) > 2 else "deflated", ("inflated", "deflated"), "a ghost block's state") == "inflated"
         objs.add("GhostBlock", f"ghost block {i + 1}", x + 1, y + 1, 2, 2,
                  [prop("direction", "string", direction), prop("length", "int", length), prop("startInflated", "bool", inflated)])
+    add_generic_objects(objs, g, header.get("object", []))
     return objs
+
+
+def add_generic_objects(objs, g, lines):
+    """`object: Class x y [w h] [key=value ...]` — any class of the level format, for the objects the grid has no
+    character for. x y is the bottom-left corner in world units (the cell's column and row, bottom row 0; halves
+    allowed); with w h it is a rectangle of that size, without them a point at the centre of the cell. Values: `@name`
+    refers to the object whose `name=` is that name, true/false is a bool, a number an int or float, anything else a
+    string (`_` for a space). References are resolved after every line is read, so order does not matter."""
+    named, pending = {}, []
+    for where, value in lines:
+        parts = value.split()
+        if len(parts) < 3:
+            raise LayoutError(f"{where}: needs 'object: Class x y [w h] [key=value ...]'")
+        cls, nums, rest = parts[0], [], []
+        for word in parts[1:]:
+            if "=" in word or len(nums) >= 4:
+                rest.append(word)
+                continue
+            try:
+                nums.append(float(word))
+            except ValueError:
+                raise LayoutError(f"{where}: {cls}'s position and size must be numbers, not {word!r}")
+        if len(nums) not in (2, 4):
+            raise LayoutError(f"{where}: {cls} needs 'x y' for a point or 'x y w h' for a rectangle, got {len(nums)} numbers")
+        x, y = nums[0], nums[1]
+        if not (0 <= x < g.w and 0 <= y < g.h):
+            raise LayoutError(f"{where}: {cls} at {x:g}, {y:g} is outside the {g.w}x{g.h} grid")
+        name, props = cls.lower(), []
+        for word in rest:
+            if "=" not in word:
+                raise LayoutError(f"{where}: {word!r} after the size must be key=value")
+            k, v = word.split("=", 1)
+            if k == "name":
+                name = v
+                continue
+            if v.startswith("@"):
+                props.append((k, "object", v[1:]))
+            elif v in ("true", "false"):
+                props.append((k, "bool", v == "true"))
+            else:
+                try:
+                    props.append((k, "int", int(v)))
+                except ValueError:
+                    try:
+                        props.append((k, "float", float(v)))
+                    except ValueError:
+                        props.append((k, "string", v.replace("_", " ").replace("\\n", "\n")))
+        if len(nums) == 4:
+            w, h = nums[2], nums[3]
+            if w <= 0 or h <= 0:
+                raise LayoutError(f"{where}: {cls}'s size must be positive, not {w:g} x {h:g}")
+            oid = objs.add(cls, name, x + w / 2, y + h / 2, w, h)
+        else:
+            oid = objs.add(cls, name, x + 0.5, y + 0.5)
+        if name in named and "name=" in value:
+            raise LayoutError(f"{where}: the name {name!r} is used twice")
+        named.setdefault(name, oid)
+        pending.append((where, oid, props))
+    by_id = {o["id"]: o for o in objs.list}
+    for where, oid, props in pending:
+        out = []
+        for k, kind, v in props:
+            if kind == "object":
+                if v not in named:
+                    raise LayoutError(f"{where}: {k}=@{v} names no object (give one name={v})")
+                v = named[v]
+            out.append(prop(k, kind, v))
+        if out:
+            by_id[oid]["properties"] = out
 
 
 def parse_cell(where, value, g, usage):

@@ -76,3 +76,34 @@ class Layouts(unittest.TestCase):
 
 if __name__ == "__main__":
     unittest.main()
+
+
+class GenericObjects(unittest.TestCase):
+    def setUp(self):
+        self.g = grid("..........", "..........", "..........", "S.........", "##########")
+
+    def test_rectangles_points_and_references_by_name(self):
+        objs = mm.Objects(self.g)
+        mm.add_generic_objects(objs, self.g, [
+            ("l:1", "Activator 2 1 1 1 target1=@beam"),
+            ("l:2", "Laser 5 1 1 3 name=beam"),
+            ("l:3", "ExplodeyBlock 7 1 2 1 respawnTimer=1.5"),
+            ("l:4", "Point 8 1 name=end")])
+        by_name = {o["name"]: o for o in objs.list}
+        beam = by_name["beam"]
+        self.assertEqual((5 * mm.TILE_PX, 1 * mm.TILE_PX, mm.TILE_PX, 3 * mm.TILE_PX),
+                         (beam["x"], beam["y"], beam["width"], beam["height"]))
+        self.assertEqual([{"name": "target1", "type": "object", "value": beam["id"]}], by_name["activator"]["properties"])
+        self.assertEqual("float", by_name["explodeyblock"]["properties"][0]["type"])
+        self.assertTrue(by_name["end"]["point"])
+
+    def test_faults_name_the_line(self):
+        for line, words in [("Activator 2 1 1 1 target1=@nothing", "names no object"),
+                            ("Laser 50 1 1 3", "outside"),
+                            ("Laser 2 1 1", "got 3 numbers"),
+                            ("Laser 2 1 0 3", "positive")]:
+            with self.subTest(line=line):
+                with self.assertRaises(mm.LayoutError) as e:
+                    mm.add_generic_objects(mm.Objects(self.g), self.g, [("here.txt:7", line)])
+                self.assertIn("here.txt:7", str(e.exception))
+                self.assertIn(words, str(e.exception))
