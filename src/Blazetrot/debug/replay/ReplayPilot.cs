@@ -22,13 +22,15 @@ public sealed class ReplayPilot
     public int maxRuns = 20000;
     /// <summary>The data folder of the runs (saves); null keeps the default.</summary>
     public string? dataPath;
+    /// <summary>Also tries a shot on each frame (levels with walls a fireball must break).</summary>
+    public bool shoot;
     /// <summary>Progress messages.</summary>
     public Action<string> log = static _ => { };
 
     /// <summary>Runs played so far.</summary>
     public int runs { get; private set; }
 
-    enum PressKind { Jump, Slide }
+    enum PressKind { Jump, Slide, Shoot }
 
     readonly record struct Press(int frame, PressKind action);
 
@@ -43,6 +45,7 @@ public sealed class ReplayPilot
         var presses = PressesOf(start);
         int fixedCount = presses.Count;
         var stack = new Stack<Choice>();
+        var kinds = shoot ? new[] { PressKind.Jump, PressKind.Slide, PressKind.Shoot } : new[] { PressKind.Jump, PressKind.Slide };
         while (runs < maxRuns)
         {
             var baseRun = Probe(start, presses, start.maxFrames, 0);
@@ -54,7 +57,7 @@ public sealed class ReplayPilot
             // The base run measured again over the same stretch, so heights compare like with like.
             baseRun = Probe(start, presses, fail + horizon, from);
             for (int f = from; f <= fail; f += stride)
-                foreach (var a in new[] { PressKind.Jump, PressKind.Slide })
+                foreach (var a in kinds)
                 {
                     var p = new Press(f, a);
                     var r = Probe(start, Append(presses, p), fail + horizon, from);
@@ -136,7 +139,8 @@ public sealed class ReplayPilot
 
     static List<Press> PressesOf(Replay r)
     {
-        var l = r.jump.Select(f => new Press(f, PressKind.Jump)).Concat(r.slide.Select(f => new Press(f, PressKind.Slide))).ToList();
+        var l = r.jump.Select(f => new Press(f, PressKind.Jump)).Concat(r.slide.Select(f => new Press(f, PressKind.Slide)))
+            .Concat(r.shoot.Select(f => new Press(f, PressKind.Shoot))).ToList();
         l.Sort((x, y) => x.frame.CompareTo(y.frame));
         return l;
     }
@@ -146,7 +150,7 @@ public sealed class ReplayPilot
         scene = start.scene, seed = start.seed, frameRate = start.frameRate, maxFrames = start.maxFrames,
         jump = presses.Where(p => p.action == PressKind.Jump).Select(p => p.frame).ToList(),
         slide = presses.Where(p => p.action == PressKind.Slide).Select(p => p.frame).ToList(),
-        shoot = new List<int>(start.shoot),
+        shoot = presses.Where(p => p.action == PressKind.Shoot).Select(p => p.frame).ToList(),
         checkpoint = new List<Replay.Answer>(start.checkpoint),
     };
 }
