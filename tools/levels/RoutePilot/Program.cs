@@ -4,11 +4,10 @@ using Blazetrot.Engine;
 // Finds press frames that finish a level and saves them as its replay:
 //   dotnet run --project tools/levels/RoutePilot -c Release -- Farm data/replays/Farm.json
 // With --dash, a wall slide longer than a third of a second is turned into a wall dash (and the search goes on from
-// there), so the replay shows that move too.
+// there), so the replay shows that move too. With --shoot it tries fireballs as well (levels with walls to shoot).
 // With --trace, plays the replay instead and prints where the hero is every quarter second ("frame x y", his feet),
 // the line to put a level's peppers on, then the peppers the run missed:
 //   dotnet run --project tools/levels/RoutePilot -c Release -- "Forest 1" "data/replays/Forest 1.json" --trace
-// With --shoot, a shot is tried on each frame too, for levels with walls a fireball must break.
 // --routes: the route search over every built level, on every core (RouteAll).
 //   dotnet run --project tools/levels/RoutePilot -c Release -- --routes [--times] [--save DIR] [--width N] [--only "Farm,Forest 1"]
 if (args.Contains("--worker")) return RouteWorker.Serve();

@@ -6,7 +6,8 @@ namespace Blazetrot;
 /// Finds a replay that finishes a level by simulation. Runs are deterministic, so it replays from the start each time:
 /// where the current presses fail (the hero dies or stalls), it tries one more jump or slide on each frame from a
 /// little before he last left the ground up to the failure, and keeps the press whose run gets furthest right, then
-/// highest, then fails latest; when no press helps it takes back the last one and tries that one's next best.
+/// highest, then fails latest; when no press helps it takes back the last one and tries that one's next best. With
+/// <see cref="shoot"/> it tries a fireball too (walls that only a shot opens).
 /// </summary>
 public sealed class ReplayPilot
 {
@@ -22,7 +23,7 @@ public sealed class ReplayPilot
     public int maxRuns = 20000;
     /// <summary>The data folder of the runs (saves); null keeps the default.</summary>
     public string? dataPath;
-    /// <summary>Also tries a shot on each frame (levels with walls a fireball must break).</summary>
+    /// <summary>Whether a fireball is tried as well as a jump or a slide.</summary>
     public bool shoot;
     /// <summary>Progress messages.</summary>
     public Action<string> log = static _ => { };
@@ -45,7 +46,6 @@ public sealed class ReplayPilot
         var presses = PressesOf(start);
         int fixedCount = presses.Count;
         var stack = new Stack<Choice>();
-        var kinds = shoot ? new[] { PressKind.Jump, PressKind.Slide, PressKind.Shoot } : new[] { PressKind.Jump, PressKind.Slide };
         while (runs < maxRuns)
         {
             var baseRun = Probe(start, presses, start.maxFrames, 0);
@@ -56,6 +56,7 @@ public sealed class ReplayPilot
             int from = Math.Max(last + 1, Math.Max(Math.Min(fail, baseRun.takeoff) - window, fail - reach));
             // The base run measured again over the same stretch, so heights compare like with like.
             baseRun = Probe(start, presses, fail + horizon, from);
+            var kinds = shoot ? new[] { PressKind.Jump, PressKind.Slide, PressKind.Shoot } : new[] { PressKind.Jump, PressKind.Slide };
             for (int f = from; f <= fail; f += stride)
                 foreach (var a in kinds)
                 {
