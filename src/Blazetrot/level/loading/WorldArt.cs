@@ -1,3 +1,5 @@
+using Blazetrot.Engine;
+
 namespace Blazetrot;
 
 /// <summary>
@@ -20,4 +22,17 @@ public static class WorldArt
 
     /// <summary><paramref name="farmSprite"/> in the folder of the world of the map being built.</summary>
     public static string For(LevelBuild build, string farmSprite) => For(WorldOf(build.map), farmSprite);
+
+    /// <summary>
+    /// The world's own look of a sprite every world shares ("blocks/falling_block" becomes "robo/falling_block" when
+    /// data/art/robo has that file), else the shared sprite: a world dresses only the objects that clash with it.
+    /// </summary>
+    public static string OwnOrShared(World world, string sharedSprite)
+    {
+        var own = Folder(world) + "/" + sharedSprite[(sharedSprite.LastIndexOf('/') + 1)..];
+        return File.Exists(Path.Combine(App.contentPath, "art", own + ".svg")) ? own : sharedSprite;
+    }
+
+    /// <summary><see cref="OwnOrShared(World, string)"/> for the world of the map being built.</summary>
+    public static string OwnOrShared(LevelBuild build, string sharedSprite) => OwnOrShared(WorldOf(build.map), sharedSprite);
 }
