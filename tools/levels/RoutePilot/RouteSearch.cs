@@ -23,7 +23,7 @@ sealed class RouteSearch
     /// doomed, and the wait is the way through.
     /// </summary>
     public int heldPlaces = 6;
-    const float HELD_PROGRESS = 0.5f;
+    const float HELD_PROGRESS = 1.2f;
 
     readonly RoutePool _pool;
     readonly Action<string> _log;

@@ -1,4 +1,5 @@
 using Blazetrot;
+using Blazetrot.Tests.Core;
 using Xunit;
 
 namespace Blazetrot.Tests;
@@ -20,5 +21,14 @@ public class WorldArtTests
     public void Art_outside_the_farm_folder_is_shared_by_every_world()
     {
         Assert.Equal("items/finish", WorldArt.For(World.Robo, "items/finish"));
+    }
+
+    [Theory]
+    [InlineData(World.Robo, "robo/falling_block")]
+    [InlineData(World.Forest, "blocks/falling_block")]
+    public void A_world_with_its_own_look_of_a_shared_object_wears_it_and_the_rest_share_it(World world, string expected)
+    {
+        CoreHost.Create();
+        Assert.Equal(expected, WorldArt.OwnOrShared(world, "blocks/falling_block"));
     }
 }
