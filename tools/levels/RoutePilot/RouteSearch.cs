@@ -19,8 +19,8 @@ sealed class RouteSearch
     public int maxFrames = 60 * 120;
     /// <summary>
     /// Places kept, beyond <see cref="width"/>, for runs held up (less than <see cref="HELD_PROGRESS"/> units on in a
-    /// step: thrown back by a wall, waiting for a laser to go dark or a lift to come). The runs ahead of them may all be
-    /// doomed, and the wait is the way through.
+    /// step: thrown back by a wall, waiting for a laser to go dark or a lift to come, climbing a shaft), the highest
+    /// first. The runs ahead of them may all be doomed, and the wait or the climb is the way through.
     /// </summary>
     public int heldPlaces = 6;
     const float HELD_PROGRESS = 1.2f;
@@ -73,7 +73,7 @@ sealed class RouteSearch
             if (bestAll != null) break;
             var ranked = next.Values.OrderByDescending(n => n.state.peppers).ThenByDescending(n => n.state.x)
                 .ThenBy(n => n.jump.Length + n.slide.Length + n.shoot.Length).ToList();
-            beam = ranked.Take(width).Concat(ranked.Skip(width).Where(n => n.held).Take(heldPlaces)).ToList();
+            beam = ranked.Take(width).Concat(ranked.Skip(width).Where(n => n.held).OrderByDescending(n => n.state.y).Take(heldPlaces)).ToList();
             if (stage % 25 == 0 && beam.Count > 0)
                 _log($"{scene}: frame {end}, {beam.Count} runs, lead x {beam[0].state.x:0.0} peppers {beam[0].state.peppers}; {_pool.runs} runs played");
         }
