@@ -24,8 +24,8 @@ public static class WorldArt
     public static string For(LevelBuild build, string farmSprite) => For(WorldOf(build.map), farmSprite);
 
     /// <summary>
-    /// The world's own look of a sprite every world shares ("blocks/falling_block" becomes "robo/falling_block" when
-    /// data/art/robo has that file), else the shared sprite: a world dresses only the objects that clash with it.
+    /// Shared art ("hazards/quicksand") in the world's own look when its folder draws one ("desert/quicksand"), else
+    /// the shared file: only some worlds redraw their hazards and blocks.
     /// </summary>
     public static string OwnOrShared(World world, string sharedSprite)
     {
@@ -33,6 +33,6 @@ public static class WorldArt
         return File.Exists(Path.Combine(App.contentPath, "art", own + ".svg")) ? own : sharedSprite;
     }
 
-    /// <summary><see cref="OwnOrShared(World, string)"/> for the world of the map being built.</summary>
+    /// <summary><paramref name="sharedSprite"/> in the look of the world of the map being built, when it has one.</summary>
     public static string OwnOrShared(LevelBuild build, string sharedSprite) => OwnOrShared(WorldOf(build.map), sharedSprite);
 }

@@ -24,11 +24,15 @@ public class WorldArtTests
     }
 
     [Theory]
-    [InlineData(World.Robo, "robo/falling_block")]
-    [InlineData(World.Forest, "blocks/falling_block")]
-    public void A_world_with_its_own_look_of_a_shared_object_wears_it_and_the_rest_share_it(World world, string expected)
+    [InlineData(World.Desert, "hazards/quicksand", "desert/quicksand")]
+    [InlineData(World.Robo, "blocks/falling_block", "robo/falling_block")]
+    [InlineData(World.Forest, "blocks/falling_block", "blocks/falling_block")]
+    [InlineData(World.Desert, "blocks/wall_piece_1", "desert/wall_piece_1")]
+    [InlineData(World.Forest, "hazards/quicksand", "hazards/quicksand")]
+    [InlineData(World.Desert, "blocks/ghost_inflated", "blocks/ghost_inflated")]
+    public void A_world_that_redraws_a_hazard_or_block_wears_its_own_else_the_shared_one(World world, string shared, string expected)
     {
         CoreHost.Create();
-        Assert.Equal(expected, WorldArt.OwnOrShared(world, "blocks/falling_block"));
+        Assert.Equal(expected, WorldArt.OwnOrShared(world, shared));
     }
 }
