@@ -9,7 +9,7 @@ namespace Blazetrot.Engine;
 /// </summary>
 public sealed class Callback
 {
-    Action[] _listeners = new Action[4];
+    Action[] _listeners = new Action[8];
     int _count;
     // Invocations running over the current array; while above zero, a change copies it first.
     int _invoking;

@@ -3,7 +3,7 @@ namespace Blazetrot.Engine;
 /// <summary>A list of listeners that take one argument; same rules as <see cref="Callback"/>.</summary>
 public sealed class Callback<T>
 {
-    Action<T>[] _listeners = new Action<T>[4];
+    Action<T>[] _listeners = new Action<T>[8];
     int _count;
     // Invocations running over the current array; while above zero, a change copies it first.
     int _invoking;

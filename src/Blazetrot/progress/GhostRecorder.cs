@@ -36,6 +36,12 @@ public sealed class GhostRecorder : Component
 
     Action? _onRetry;
     string _scene = "";
+    // The track of the best run being written; the recorder goes on in the other one.
+    GhostTrack _written = new(1);
+    long _ticket;
+
+    /// <summary>The level's best time when the level was loaded, then after each new best (infinite: none).</summary>
+    public float bestTime = float.PositiveInfinity;
 
     protected override void Awake()
     {
@@ -43,6 +49,7 @@ public sealed class GhostRecorder : Component
         _scene = SceneManager.activeScene.name;
         // Sized once for the longest run a replay may hold, so the frames never grow the arrays.
         track = new GhostTrack(new Replay().maxFrames);
+        _written = new GhostTrack(track.capacity);
         _onRetry = OnRetry;
         GameController.onRetry.Add(_onRetry);
     }
@@ -98,11 +105,20 @@ public sealed class GhostRecorder : Component
     {
         finished = true;
         if (!runCounts) return;
+        float time = ScoreManager.time;
+        // An equal time is not a new best.
+        newBest = time < bestTime;
+        if (!newBest) return;
+        bestTime = time;
         // The replay is the leaderboards' proof of the run, presses from the level's first frame.
         var replay = RunRecorder.CurrentRun() ?? new Replay { scene = _scene };
-        var run = new PersonalBest { scene = _scene, time = ScoreManager.time, replay = replay, frames = track.ToFrames() };
-        newBest = PersonalBestStore.Offer(run);
-        if (newBest) Log.Info($"PersonalBest: {_scene} in {TimeFormat.Seconds(run.time)} is the new best");
+        // The file is made and written on the save writer's thread from this run's track; the recorder takes the
+        // other one (the one written before has reached its file by then).
+        SaveWriter.WaitFor(_ticket);
+        (_written, track) = (track, _written);
+        track.Clear();
+        _ticket = PersonalBestStore.SaveInBackground(_scene, time, replay, _written);
+        Log.Info($"PersonalBest: {_scene} in {TimeFormat.Seconds(time)} is the new best");
     }
 
     // A restart from the start is a new run; one to a checkpoint goes on like a death.

@@ -27,6 +27,15 @@ public static class PersonalBestStore
     }
 
     /// <summary>Keeps <paramref name="run"/> when no best exists or it is faster; true when it was kept.</summary>
+    /// <summary>
+    /// Writes a new best run on the save writer's thread; its frames are taken from <paramref name="track"/> there,
+    /// so nothing may write to the track until the file is written (<see cref="SaveWriter.pending"/>).
+    /// </summary>
+    public static long SaveInBackground(string scene, float time, Replay replay, GhostTrack track) =>
+        SaveLoad.SaveInBackground(FileName(scene),
+            () => SaveFileCodec.Encode(new PersonalBest { scene = scene, time = time, replay = replay, frames = track.ToFrames() }),
+            typeof(PersonalBest));
+
     public static bool Offer(PersonalBest run)
     {
         var old = Load(run.scene);
