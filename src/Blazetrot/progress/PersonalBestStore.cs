@@ -28,13 +28,11 @@ public static class PersonalBestStore
 
     /// <summary>Keeps <paramref name="run"/> when no best exists or it is faster; true when it was kept.</summary>
     /// <summary>
-    /// Writes a new best run on the save writer's thread; its frames are taken from <paramref name="track"/> there,
-    /// so nothing may write to the track until the file is written (<see cref="SaveWriter.pending"/>).
+    /// Writes a new best run of <paramref name="scene"/> on the save writer's thread: <paramref name="encode"/> makes
+    /// the file there, so what it reads must stay as it is until the write is done (the ticket returned).
     /// </summary>
-    public static long SaveInBackground(string scene, float time, Replay replay, GhostTrack track) =>
-        SaveLoad.SaveInBackground(FileName(scene),
-            () => SaveFileCodec.Encode(new PersonalBest { scene = scene, time = time, replay = replay, frames = track.ToFrames() }),
-            typeof(PersonalBest));
+    public static long SaveInBackground(string scene, Func<byte[]> encode) =>
+        SaveLoad.SaveInBackground(FileName(scene), encode, typeof(PersonalBest));
 
     public static bool Offer(PersonalBest run)
     {

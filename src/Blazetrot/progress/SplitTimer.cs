@@ -112,8 +112,8 @@ public sealed class SplitTimer : Component, IResetable
 
     void Snapshot()
     {
-        comparePb = (float[])record.personalBest.Clone();
-        compareGold = (float[])record.bestSegments.Clone();
+        comparePb = CopyTimes(record.personalBest, comparePb);
+        compareGold = CopyTimes(record.bestSegments, compareGold);
     }
 
     void StartRun()

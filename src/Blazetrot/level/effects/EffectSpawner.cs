@@ -22,7 +22,7 @@ public sealed class EffectSpawner : ResetSuspendComponent
     protected override void Awake()
     {
         base.Awake();
-        if (prefab != null) ObjectPool.Prewarm(prefab);
+        if (prefab != null) ObjectPool.PrewarmAwake(prefab);
     }
 
     protected override void OnEnable() => activeTime = interval;
