@@ -49,7 +49,6 @@ public static class HeapBench
             long endBytes = Settled();
             if (pause) { Console.WriteLine($"heap: end, pid {Environment.ProcessId}"); Console.ReadLine(); }
             var grew = HeapCensus.Growth(before!, after).ToList();
-            Console.WriteLine($"census: {before!.Where(k => !k.Key.EndsWith(" slots") && !k.Key.EndsWith(" chars")).Sum(k => k.Value)} objects before, {after.Where(k => !k.Key.EndsWith(" slots") && !k.Key.EndsWith(" chars")).Sum(k => k.Value)} after; GameObjects {before.GetValueOrDefault("GameObject")} / {after.GetValueOrDefault("GameObject")}");
             foreach (var (type, n) in grew.Take(25)) Console.WriteLine($"  {type}: +{n} ({n / (double)starts:0.##} a start)");
             Console.WriteLine($"heap starts={starts} managed_bytes_per_start={(endBytes - startBytes) / (double)starts:0} objects_per_start={grew.Where(g => !g.type.EndsWith(" slots") && !g.type.EndsWith(" chars")).Sum(g => g.grew) / (double)starts:0.##}");
             return 0;
