@@ -41,6 +41,7 @@ public sealed class GhostRecorder : Component
     // The copy of the run's replay that goes with it, with room for a long run's presses.
     readonly Replay _writtenReplay = new() { jump = new(4096), slide = new(4096), shoot = new(4096), checkpoint = new(64) };
     long _ticket;
+    string _bestPath = "";
     float _writtenTime;
     Replay? _writtenRun;
     // Made once: runs on the save writer's thread, from the fields above (left alone until the write is done).
@@ -53,6 +54,7 @@ public sealed class GhostRecorder : Component
     {
         instance = this;
         _scene = SceneManager.activeScene.name;
+        _bestPath = SaveLoad.PathOf(PersonalBestStore.FileName(_scene));
         // Sized once for the longest run a replay may hold, so the frames never grow the arrays.
         track = new GhostTrack(new Replay().maxFrames);
         _written = new GhostTrack(track.capacity);
@@ -126,7 +128,7 @@ public sealed class GhostRecorder : Component
         track.Clear();
         _writtenTime = time;
         _writtenRun = replay;
-        _ticket = PersonalBestStore.SaveInBackground(_scene, _encodeWritten!);
+        _ticket = SaveLoad.SaveInBackgroundTo(_bestPath, _encodeWritten!, typeof(PersonalBest));
         Log.Info($"PersonalBest: {_scene} in {TimeFormat.Seconds(time)} is the new best");
     }
 

@@ -27,13 +27,6 @@ public static class PersonalBestStore
     }
 
     /// <summary>Keeps <paramref name="run"/> when no best exists or it is faster; true when it was kept.</summary>
-    /// <summary>
-    /// Writes a new best run of <paramref name="scene"/> on the save writer's thread: <paramref name="encode"/> makes
-    /// the file there, so what it reads must stay as it is until the write is done (the ticket returned).
-    /// </summary>
-    public static long SaveInBackground(string scene, Func<byte[]> encode) =>
-        SaveLoad.SaveInBackground(FileName(scene), encode, typeof(PersonalBest));
-
     public static bool Offer(PersonalBest run)
     {
         var old = Load(run.scene);

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Blazetrot.Engine;
 
 namespace Blazetrot;
 
@@ -41,6 +42,8 @@ public sealed partial class SaveData : ICheckedRecord
     // The copy the save writer encodes; made again only when the record's shape changed.
     static SaveData? _snapshot;
     static long _ticket;
+    // The file's path, made once for the data directory it is in.
+    static string? _path, _pathFor;
     static readonly Func<byte[]> _encodeSnapshot = static () => SaveFileCodec.Encode(_snapshot!);
 
     /// <summary>Saves the record on the save writer's thread, from a copy taken now (a finish does not wait for the disk).</summary>
@@ -49,7 +52,15 @@ public sealed partial class SaveData : ICheckedRecord
         // The last copy may still be on its way to the file.
         SaveWriter.WaitFor(_ticket);
         _snapshot = data.CopyInto(_snapshot);
-        _ticket = SaveLoad.SaveInBackground(FILE_NAME, _encodeSnapshot, typeof(SaveData));
+        if (_pathFor != App.persistentDataPath)
+        {
+            _pathFor = App.persistentDataPath;
+            _path = null;
+            try { _path = SaveLoad.PathOf(FILE_NAME); } catch (ArgumentException) { }
+        }
+        _ticket = _path != null
+            ? SaveLoad.SaveInBackgroundTo(_path, _encodeSnapshot, typeof(SaveData))
+            : SaveLoad.SaveInBackground(FILE_NAME, _encodeSnapshot, typeof(SaveData));
     }
 
     /// <summary>Copies every field into <paramref name="target"/> (a new record when it has another shape).</summary>

@@ -71,6 +71,9 @@ public static class SaveLoad
         return SaveWriter.Write(path, encode, record);
     }
 
+    /// <summary>As above, to a path made before (<see cref="PathOf"/>), so the save makes no text in play.</summary>
+    public static long SaveInBackgroundTo(string path, Func<byte[]> encode, Type record) => SaveWriter.Write(path, encode, record);
+
     public static T Load<T>(string fileName, T defaultValue, Action? callback = null)
     {
         string path = "(" + fileName + EXTENSION + ")";

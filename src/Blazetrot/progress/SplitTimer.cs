@@ -163,19 +163,19 @@ public sealed class SplitTimer : Component, IResetable
         // Both files are written on the save writer's thread from a copy; the last copy may still be on its way.
         SaveWriter.WaitFor(_ticket);
         CopyRecord(record, _saved);
-        SaveLoad.SaveInBackground(_fileName, _encodeSaved, typeof(SplitsRecord));
-        _ticket = SaveWriter.Write(_lssPath, _encodeLss, "LiveSplit file");
+        SaveLoad.SaveInBackgroundTo(_savePath, _encodeSaved!, typeof(SplitsRecord));
+        _ticket = SaveWriter.Write(_lssPath, _encodeLss!, "LiveSplit file");
     }
 
     // The copy the save writer encodes, its encoders and paths, made with the level so a finish makes no garbage.
     readonly SplitsRecord _saved = new();
     Func<byte[]>? _encodeSaved, _encodeLss;
-    string _fileName = "", _lssPath = "";
+    string _savePath = "", _lssPath = "";
     long _ticket;
 
     void PrepareSave()
     {
-        _fileName = FileName(_scene);
+        _savePath = SaveLoad.PathOf(FileName(_scene));
         _lssPath = LssExport.PathOf(_scene);
         var saved = _saved;
         _encodeSaved = () => SaveFileCodec.Encode(saved);

@@ -19,7 +19,7 @@ public sealed class PrefabManager : Component
         data ??= PrefabDataObject.shared;
         // Every effect's copies are made now, while the level loads, not at its first spawn in play.
         foreach (var s in Enum.GetValues<Spawnables>())
-            if (data.Get(s) is { } template) ObjectPool.PrewarmAwake(template);
+            if (data.Get(s) is { } template) ObjectPool.Prewarm(template);
     }
 
     /// <summary>The template of <paramref name="s"/>, or null.</summary>
