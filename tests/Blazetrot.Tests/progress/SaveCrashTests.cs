@@ -67,7 +67,7 @@ public class SaveCrashTests
         Assert.True(totalSaves > 0);
     }
 
-    static Process StartChild(string dataPath, Action<string> onLine, params string[] more)
+    static Process StartChild(string dataPath, Action<string> onLine)
     {
         string dll = typeof(CrashRecord).Assembly.Location;
         string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
@@ -80,7 +80,6 @@ public class SaveCrashTests
         info.ArgumentList.Add("exec");
         info.ArgumentList.Add(dll);
         info.ArgumentList.Add(dataPath);
-        foreach (var a in more) info.ArgumentList.Add(a);
         var process = new Process { StartInfo = info };
         process.OutputDataReceived += (_, e) => { if (e.Data != null) onLine(e.Data); };
         process.ErrorDataReceived += (_, _) => { };
