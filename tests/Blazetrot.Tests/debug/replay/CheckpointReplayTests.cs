@@ -37,7 +37,7 @@ public class CheckpointReplayTests
         bool wasDead = false;
         Vec2? backAt = null;
         float checkpointX = float.NaN;
-        ReplayProbe.Run(replay, replay.maxFrames, Path.Combine(dir, "probe"), CoreHost.dataPath, (_, hero) =>
+        ReplayWatch.Run(replay, Path.Combine(dir, "watch"), hero =>
         {
             bool dead = hero.states.dead!.active;
             if (!dead && wasDead && backAt == null)

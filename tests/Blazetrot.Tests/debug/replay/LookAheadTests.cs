@@ -30,8 +30,10 @@ public class LookAheadTests
         {
             float least = float.MaxValue, leastAt = 0f, needed = 0f;
             int frames = 0;
-            var end = ReplayProbe.Run(replay, replay.maxFrames, save, CoreHost.dataPath, (_, hero) =>
+            var end = ReplayWatch.Run(replay, save, hero =>
             {
+                // The finish line ends the route: past it the view stops at the level's end by design.
+                if (hero.states.end!.active || hero.states.dead!.active) return;
                 var view = Game.camera!.states.bounds!;
                 Assert.Equal(CameraClamp.DESIGN_ASPECT, view.size.x / view.size.y, 3);
                 needed = SECONDS_AHEAD * hero.states.motor!.origSpeed.maxSpeed;
@@ -39,7 +41,7 @@ public class LookAheadTests
                 if (ahead < least) (least, leastAt) = (ahead, hero.position.x);
                 frames++;
             });
-            Assert.Equal(ReplayProbe.End.Finished, end.end);
+            Assert.True(end.outcome == ReplayOutcome.Finished, $"{file}: {end}");
             Assert.True(frames > 0);
             Assert.True(least >= needed, $"{replay.scene}: the view shows only {least:0.00} units ahead at x {leastAt:0.0} (needs {needed:0.00})");
         }
