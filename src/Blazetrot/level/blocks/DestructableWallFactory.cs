@@ -20,15 +20,17 @@ public static class DestructableWallFactory
     {
         var go = build.NewObject(o);
         go.transform.rotation = 0f;
-        return Create(go, o.size);
+        var first = WorldArt.OwnOrShared(build, PIECE + "_0");
+        return Create(go, o.size, first[..^2]);
     }
 
-    public static GameObject Create(GameObject go, Vec2 size)
+    /// <summary>A wall of <paramref name="size"/> on <paramref name="go"/>, its bricks drawn from <paramref name="pieceArt"/>_0 and _1.</summary>
+    public static GameObject Create(GameObject go, Vec2 size, string pieceArt = PIECE)
     {
         go.AddComponent<BoxCollider2D>().size = size;
         int nx = Math.Max(1, (int)MathF.Round(size.x / PIECE_SIZE)), ny = Math.Max(1, (int)MathF.Round(size.y / PIECE_SIZE));
         float px = size.x / nx, py = size.y / ny;
-        var sprites = new[] { new Sprite(PIECE + "_0", new Vec2(px, py), new Vec2(0.5f, 0.5f)), new Sprite(PIECE + "_1", new Vec2(px, py), new Vec2(0.5f, 0.5f)) };
+        var sprites = new[] { new Sprite(pieceArt + "_0", new Vec2(px, py), new Vec2(0.5f, 0.5f)), new Sprite(pieceArt + "_1", new Vec2(px, py), new Vec2(0.5f, 0.5f)) };
         for (int j = 0; j < ny; j++)
             for (int i = 0; i < nx; i++)
             {

@@ -15,7 +15,7 @@ public static class QuickSandFactory
         var go = LevelObjectFactories.TriggerArea(o, build);
         go.tag = PlayerQuickSand.TAG;
         var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = new Sprite(SPRITE, Vec2.one, new Vec2(0.5f, 0.5f));
+        sr.sprite = new Sprite(WorldArt.OwnOrShared(build, SPRITE), Vec2.one, new Vec2(0.5f, 0.5f));
         sr.drawMode = SpriteDrawMode.Tiled;
         sr.size = o.size;
         sr.sortingOrder = PlayerArt.SORTING_ORDER + 2;

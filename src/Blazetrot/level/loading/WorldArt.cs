@@ -1,3 +1,5 @@
+using Blazetrot.Engine;
+
 namespace Blazetrot;
 
 /// <summary>
@@ -20,4 +22,17 @@ public static class WorldArt
 
     /// <summary><paramref name="farmSprite"/> in the folder of the world of the map being built.</summary>
     public static string For(LevelBuild build, string farmSprite) => For(WorldOf(build.map), farmSprite);
+
+    /// <summary>
+    /// Shared art ("hazards/quicksand") in the world's own look when its folder draws one ("desert/quicksand"), else
+    /// the shared file: only some worlds redraw their hazards and blocks.
+    /// </summary>
+    public static string OwnOrShared(World world, string sharedSprite)
+    {
+        var own = Folder(world) + "/" + sharedSprite[(sharedSprite.LastIndexOf('/') + 1)..];
+        return File.Exists(Path.Combine(App.contentPath, "art", own + ".svg")) ? own : sharedSprite;
+    }
+
+    /// <summary><paramref name="sharedSprite"/> in the look of the world of the map being built, when it has one.</summary>
+    public static string OwnOrShared(LevelBuild build, string sharedSprite) => OwnOrShared(WorldOf(build.map), sharedSprite);
 }

@@ -1,4 +1,5 @@
 using Blazetrot;
+using Blazetrot.Tests.Core;
 using Xunit;
 
 namespace Blazetrot.Tests;
@@ -20,5 +21,16 @@ public class WorldArtTests
     public void Art_outside_the_farm_folder_is_shared_by_every_world()
     {
         Assert.Equal("items/finish", WorldArt.For(World.Robo, "items/finish"));
+    }
+
+    [Theory]
+    [InlineData(World.Desert, "hazards/quicksand", "desert/quicksand")]
+    [InlineData(World.Desert, "blocks/wall_piece_1", "desert/wall_piece_1")]
+    [InlineData(World.Forest, "hazards/quicksand", "hazards/quicksand")]
+    [InlineData(World.Desert, "blocks/ghost_inflated", "blocks/ghost_inflated")]
+    public void A_world_that_redraws_a_hazard_or_block_wears_its_own_else_the_shared_one(World world, string shared, string expected)
+    {
+        CoreHost.Create();
+        Assert.Equal(expected, WorldArt.OwnOrShared(world, shared));
     }
 }
