@@ -10,11 +10,12 @@ using Blazetrot.Engine;
 //   dotnet run --project tools/levels/RoutePilot -c Release -- "Forest 1" "data/replays/Forest 1.json" --trace
 // --routes: the route search over every built level, on every core (RouteAll).
 //   dotnet run --project tools/levels/RoutePilot -c Release -- --routes [--times] [--save DIR] [--width N] [--only "Farm,Forest 1"]
+//   [--jump-stride N] (frames between tried jumps, 2) [--held N] (places for held-up runs, 6) [--no-shots]
 if (args.Contains("--worker")) return RouteWorker.Serve();
 if (args.Contains("--routes")) return await RouteAll.Run(args);
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: RoutePilot <scene> <replay.json> [--dash] [--shoot] [--from replay.json] [--trace]\n       RoutePilot --routes [--times] [--save DIR] [--width N] [--workers N] [--only scenes]");
+    Console.Error.WriteLine("usage: RoutePilot <scene> <replay.json> [--dash] [--shoot] [--from replay.json] [--trace]\n       RoutePilot --routes [--times] [--save DIR] [--width N] [--workers N] [--only scenes] [--jump-stride N] [--held N] [--no-shots]");
     return 2;
 }
 if (args.Contains("--trace")) return RouteTrace.Print(Replay.Load(args[1]));
