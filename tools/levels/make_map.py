@@ -378,7 +378,7 @@ def add_generic_objects(objs, g, lines):
     character for. x y is the bottom-left corner in world units (the cell's column and row, bottom row 0; halves
     allowed); with w h it is a rectangle of that size, without them a point at the centre of the cell. Values: `@name`
     refers to the object whose `name=` is that name, true/false is a bool, a number an int or float, anything else a
-    string (`_` for a space). References are resolved after every line is read, so order does not matter."""
+    string (one word: values hold no spaces). References are resolved after every line is read, so order does not matter."""
     named, pending = {}, []
     for where, value in lines:
         parts = value.split()
@@ -417,7 +417,7 @@ def add_generic_objects(objs, g, lines):
                     try:
                         props.append((k, "float", float(v)))
                     except ValueError:
-                        props.append((k, "string", v.replace("_", " ").replace("\\n", "\n")))
+                        props.append((k, "string", v))
         if len(nums) == 4:
             w, h = nums[2], nums[3]
             if w <= 0 or h <= 0:

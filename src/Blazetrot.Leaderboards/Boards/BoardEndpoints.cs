@@ -13,6 +13,7 @@ public static class BoardEndpoints
         app.MapGet("/boards/{board}", Page);
         app.MapGet("/boards/{board}/around/{name}", Around);
         app.MapGet("/boards/{board}/players/{name}", PlayerEntry);
+        app.MapGet("/boards/{board}/players/{name}/replay", PlayerReplay);
     }
 
     // ?offset=0&count=10: the top ten; any other offset pages on.
@@ -43,6 +44,16 @@ public static class BoardEndpoints
         var entry = await EntryOf(db, board, name);
         if (entry == null) return NoEntry(board, name);
         return Results.Ok(new LeaderboardEntry(await Ranking.RankOf(db, entry), entry.Player!.Name, entry.Score));
+    }
+
+    // The verified run behind a player's entry, so others can race it: the replay's JSON as it was submitted.
+    static async Task<IResult> PlayerReplay(string board, string name, BoardCatalog boards, BoardsDb db)
+    {
+        if (boards.SceneOf(board) == null) return UnknownBoard(board);
+        var entry = await EntryOf(db, board, name);
+        if (entry == null) return NoEntry(board, name);
+        var replay = await db.Submissions.Where(s => s.Id == entry.SubmissionId).Select(s => s.Replay).FirstOrDefaultAsync();
+        return replay == null ? NoEntry(board, name) : Results.Text(replay, "application/json");
     }
 
     static Task<Entry?> EntryOf(BoardsDb db, string board, string name)

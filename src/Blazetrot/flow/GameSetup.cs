@@ -27,6 +27,7 @@ public static class GameSetup
         // Builders of level object classes, one line each; what every level adds is listed in LevelRig.
         MovingPlatformFactory.Register();
         SignFactory.Register();
+        DecorationFactory.Register();
         PickupFactories.Register();
         CheckpointFactory.Register();
         Corvane.Audio.AudioClipName.resolve = AudioLibrary.Clip;

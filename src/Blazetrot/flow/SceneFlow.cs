@@ -19,6 +19,7 @@ public static class SceneFlow
 
     static void OnLoaded(Scene s)
     {
+        FullRun.Entered(s.name);
         if (s.name == current) return;
         previous = current;
         current = s.name;

@@ -184,6 +184,9 @@ public static class MenuScene
         race.ghostCaption = RaceSwitch(mp, "Ghost", 230f, race.ToggleGhost);
         race.timerCaption = RaceSwitch(mp, "Splits", 110f, race.ToggleTimer);
         race.liveSplitCaption = RaceSwitch(mp, "LiveSplit", -10f, race.ToggleLiveSplit);
+        race.worldRunCaption = UIKit.TextButton(mp, "WorldRun", "Run all of Forest", UIKit.CENTRE, new Vec2(-600f, 230f), race.RunWorld, 400f, 40f).GetComponentInChildren<Text>(includeInactive: true);
+        UIKit.TextButton(mp, "GameRun", "Run the whole game", UIKit.CENTRE, new Vec2(-600f, 110f), race.RunGame, 400f, 40f);
+        race.close = panel.Hide;
         UIKit.TextButton(mp, "Desktop", "Display & controls", UIKit.CENTRE, new Vec2(-340f, -150f), () => { AudioClipManager.Play(Sounds.Menu_Accept); panel.ShowPage(true); }, 640f);
         UIKit.TextButton(mp, "Assist", "Assist", UIKit.CENTRE, new Vec2(340f, -150f), () => { AudioClipManager.Play(Sounds.Menu_Accept); panel.ShowAssistPage(); }, 640f);
         UIKit.TextButton(mp, "Privacy", "Privacy", UIKit.CENTRE, new Vec2(-230f, -320f), panel.OpenPrivacyPanel);

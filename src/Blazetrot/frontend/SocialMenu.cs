@@ -62,7 +62,8 @@ public static class SocialMenu
         UIKit.IconButton(page, "Next", "ui/arrow_right", new Vec2(0.5f, 1f), new Vec2(560f, -90f), 110f, panel.Next);
         panel.table = UIKit.Label(page, "Table", "", 36f, UIKit.CENTRE, new Vec2(0f, 40f), new Vec2(1200f, 520f), UIKit.INK, TextAnchor.MiddleCenter);
         panel.mine = UIKit.Label(page, "Mine", "", 40f, UIKit.CENTRE, new Vec2(0f, -250f), new Vec2(1200f, 60f), UIKit.ORANGE);
-        var close = UIKit.TextButton(page, "Close", "Close", new Vec2(0.5f, 0f), new Vec2(0f, 40f), panel.Hide, 360f, 40f);
+        UIKit.TextButton(page, "Race", "Race #1", new Vec2(0.5f, 0f), new Vec2(-220f, 40f), panel.RaceTop, 360f, 40f);
+        var close = UIKit.TextButton(page, "Close", "Close", new Vec2(0.5f, 0f), new Vec2(220f, 40f), panel.Hide, 360f, 40f);
         content.AddComponent<UIFocusGroup>().defaultButton = close;
         return panel;
     }

@@ -55,6 +55,39 @@ public sealed class UILeaderboardsPanel : UIMenuPanel
                 _ => { });
     }
 
+    /// <summary>
+    /// Fetches the board's top run, plays it once off the game's thread to learn its every frame, and starts the level
+    /// with it as a rival ghost; says why on the panel when it cannot.
+    /// </summary>
+    public void RaceTop()
+    {
+        var platform = SocialPlatform.active;
+        var id = board;
+        var scene = Leaderboards.SceneOf(id);
+        if (platform == null || scene == null) { Set(mine, "Offline: there is no run to race."); return; }
+        int asked = ++_asked;
+        Set(mine, "Fetching the top run...");
+        string content = App.contentPath;
+        platform.Run(async () =>
+            {
+                var top = await platform.client.Page(id, 0, 1);
+                if (top.entries.Length == 0) throw new LeaderboardException(0, null, "no times yet on this level, so there is no run to race");
+                var rival = top.entries[0];
+                var replay = await platform.client.ReplayOf(id, rival.name) ?? throw new LeaderboardException(0, null, $"the run of {rival.name} is no longer on the board");
+                try { return (rival, track: await Task.Run(() => RivalGhost.Simulate(replay, content))); }
+                catch (InvalidDataException e) { throw new LeaderboardException(0, null, e.Message); }
+            },
+            r =>
+            {
+                if (asked != _asked) return;
+                RivalGhost.Set(scene, r.rival.name, r.track);
+                Log.Info($"Leaderboards: racing {r.rival.name}'s {Time(r.rival.score)} on {scene}");
+                Set(mine, $"Racing {r.rival.name}: {Time(r.rival.score)}");
+                if (UIMenuTiles.instance is { } tiles) tiles.LoadScene(scene);
+            },
+            e => { if (asked == _asked) Set(mine, "Cannot race: " + e.Message); });
+    }
+
     /// <summary>The board as lines of rank, name and time.</summary>
     public static string Table(LeaderboardPage page)
     {

@@ -20,13 +20,13 @@ public sealed class GhostPig : Component
     Animator? _anim;
     int _state = -1;
 
-    /// <summary>Builds the ghost of <paramref name="track"/> into the scene being built.</summary>
-    public static GhostPig Create(GhostTrack track)
+    /// <summary>Builds the ghost of <paramref name="track"/> into the scene being built, tinted <paramref name="tint"/> (else <see cref="TINT"/>).</summary>
+    public static GhostPig Create(GhostTrack track, Rgba? tint = null, string name = "Ghost")
     {
-        var go = new GameObject("Ghost");
+        var go = new GameObject(name);
         PlayerArt.Attach(go);
         var sr = go.GetComponent<SpriteRenderer>()!;
-        sr.color = TINT;
+        sr.color = tint ?? TINT;
         sr.sortingOrder = PlayerArt.SORTING_ORDER - 1;
         var anim = go.GetComponent<Animator>()!;
         anim.updateMode = AnimatorUpdateMode.Manual;

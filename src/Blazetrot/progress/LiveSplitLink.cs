@@ -8,6 +8,8 @@ namespace Blazetrot;
 /// "unsplit" for each a restart takes back), "reset" when a run is left, and the game's own time with
 /// "setgametime", held with "pausegametime" while the hero is out of play (dead, posing, finished, paused, between
 /// scenes) and let run with "unpausegametime" while he runs. The connection is shared by the levels of a session.
+/// In a full run the row is one LiveSplit run: started at its first level, split at each level's finish, timed by
+/// the row's time, and reset only when the row is left.
 /// </summary>
 public sealed class LiveSplitLink : Component
 {
@@ -20,7 +22,8 @@ public sealed class LiveSplitLink : Component
     /// <summary>The connection in use, or null before the first level with the link on.</summary>
     public static LiveSplitConnection? connection => _shared;
 
-    bool _running, _inPlay, _ended;
+    bool _running, _inPlay;
+    static bool _ended, _inFullRun;
     Action<int>? _onSplit, _onUnsplit;
     Action? _onStarted, _onAbandoned;
 
@@ -71,7 +74,7 @@ public sealed class LiveSplitLink : Component
 
     static void Send(string line) => _shared?.Send(line);
 
-    static void SendTime() => Send("setgametime " + ScoreManager.time.ToString("0.00", CultureInfo.InvariantCulture));
+    static void SendTime() => Send("setgametime " + (_inFullRun ? FullRun.total : ScoreManager.time).ToString("0.00", CultureInfo.InvariantCulture));
 
     protected override void Update()
     {
@@ -86,11 +89,19 @@ public sealed class LiveSplitLink : Component
 
     void OnStarted()
     {
+        _running = true;
+        _inPlay = false;
+        if (_inFullRun && FullRun.active)
+        {
+            // The row's next level, or its level again from the start: LiveSplit's run goes on.
+            Send("pausegametime");
+            SendTime();
+            return;
+        }
         // A finished run stays on LiveSplit's screen until the next one starts.
         if (_ended) Send("reset");
         _ended = false;
-        _running = true;
-        _inPlay = false;
+        _inFullRun = FullRun.active;
         Send("starttimer");
         Send("pausegametime");
         SendTime();
@@ -99,14 +110,22 @@ public sealed class LiveSplitLink : Component
     void OnSplit(int i)
     {
         if (!_running) return;
+        bool finish = SplitTimer.instance is { running: false };
+        // A full run's segments are its levels, not their checkpoints.
+        if (_inFullRun && !finish) return;
         SendTime();
         Send("split");
-        if (SplitTimer.instance is { running: false }) { _running = false; _ended = true; Send("pausegametime"); }
+        if (!finish) return;
+        _running = false;
+        Send("pausegametime");
+        if (_inFullRun && !FullRun.completed) return;
+        _ended = true;
+        _inFullRun = false;
     }
 
     void OnUnsplit(int count)
     {
-        if (!_running) return;
+        if (!_running || _inFullRun) return;
         for (int i = 0; i < count; i++) Send("unsplit");
     }
 
@@ -114,12 +133,25 @@ public sealed class LiveSplitLink : Component
     {
         if (!_running) return;
         _running = false;
+        // A level of a row restarted or left: the row itself is reset only when it is left (FullRunLeft).
+        if (_inFullRun && FullRun.active) return;
+        _ended = false;
+        _inFullRun = false;
+        Send("reset");
+    }
+
+    /// <summary>The full run was left unfinished: LiveSplit's run of it is reset.</summary>
+    public static void FullRunLeft()
+    {
+        if (!_inFullRun) return;
+        _inFullRun = false;
         _ended = false;
         Send("reset");
     }
 
     static void Forget()
     {
+        _ended = _inFullRun = false;
         _shared?.Dispose();
         _shared = null;
     }

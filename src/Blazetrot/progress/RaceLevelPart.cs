@@ -2,7 +2,10 @@ using Blazetrot.Engine;
 
 namespace Blazetrot;
 
-/// <summary>What every level has for racing: the run's recorder and splits and, when the options want them, the personal best's ghost, the speed-run timer and the LiveSplit link.</summary>
+/// <summary>
+/// What every level has for racing: the run's recorder and splits and, when the options want them, the personal
+/// best's ghost, the speed-run timer and the LiveSplit link; and the rival chosen on a leaderboard, whatever the options.
+/// </summary>
 public static class RaceLevelPart
 {
     public static void Build(LevelBuild _) => Build();
@@ -18,5 +21,7 @@ public static class RaceLevelPart
         if (options.liveSplit) go.AddComponent<LiveSplitLink>();
         if (options.ghost && PersonalBestStore.Load(SceneManager.activeScene.name) is { } pb && GhostTrack.From(pb.frames) is { } track)
             GhostPig.Create(track);
+        if (RivalGhost.For(SceneManager.activeScene.name) is { } rival)
+            GhostPig.Create(rival, RivalGhost.TINT, "Rival Ghost");
     }
 }

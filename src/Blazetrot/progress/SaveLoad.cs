@@ -16,7 +16,7 @@ public static class SaveLoad
     /// <summary>The start of the warning for a file that cannot be decoded; the record type's name follows.</summary>
     public const string CORRUPTED_WARNING = "Invalid or Corrupted SaveFile, overwritting ";
 
-    const string EXTENSION = ".dat";
+    public const string EXTENSION = ".dat";
     const string TEMP_SUFFIX = ".tmp";
 
     /// <summary>Writes <paramref name="toSave"/> to the file of <paramref name="fileName"/>, then invokes the callback.

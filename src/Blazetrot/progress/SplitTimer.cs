@@ -115,6 +115,7 @@ public sealed class SplitTimer : Component, IResetable
 
     void StartRun()
     {
+        FullRun.LevelStarted();
         if (count == 0) return;
         Array.Fill(splits, -1f);
         Array.Fill(kinds, SplitKind.None);
@@ -150,6 +151,8 @@ public sealed class SplitTimer : Component, IResetable
     void Finish()
     {
         running = false;
+        // The row's split first, so whoever hears this split sees the row's time with this level in it.
+        FullRun.LevelFinished(_scene, ScoreManager.time, GhostRecorder.runCounts);
         Split(count - 1);
         // A practice or an assisted run shows its splits but keeps none.
         if (!GhostRecorder.runCounts) return;

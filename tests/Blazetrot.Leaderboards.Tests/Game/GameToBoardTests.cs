@@ -5,7 +5,7 @@ namespace Blazetrot.Boards.Tests;
 /// <summary>
 /// The game and the service together, in one process over loopback HTTP: the game signs up through its platform,
 /// plays "Forest 1" to its finish with the shipped replay, and the level end's submission lands on the level's board
-/// once the service has played it again.
+/// once the service has played it again; the board then gives the run back for others to race as a ghost.
 /// </summary>
 public class GameToBoardTests
 {
@@ -54,6 +54,20 @@ public class GameToBoardTests
             for (var until = DateTime.UtcNow + Patience; entry == null && DateTime.UtcNow < until; await Task.Delay(100))
                 entry = await client.EntryOf(Leaderboards.leaderboard_fiendish_forest_1, name);
             Assert.Equal(new LeaderboardEntry(1, name, timerScore), entry);
+
+            // Another player races it: the board's run, played in a private copy, is the hero's run frame for frame.
+            var downloaded = await client.ReplayOf(Leaderboards.leaderboard_fiendish_forest_1, name);
+            Assert.NotNull(downloaded);
+            Assert.Equal(replay.jump, downloaded!.jump);
+            Assert.Equal(LevelContent.Hash(content, "Forest 1"), downloaded.levelHash);
+            var rival = RivalGhost.Simulate(downloaded, content);
+            var best = PersonalBestStore.Load("Forest 1")!.frames;
+            Assert.Equal(best.x, rival.x[..rival.count]);
+            Assert.Equal(best.y, rival.y[..rival.count]);
+            Assert.Equal(best.state, rival.state[..rival.count]);
+            Assert.Null(await client.ReplayOf(Leaderboards.leaderboard_fiendish_forest_1, Names.New("nobody")));
+            downloaded.levelHash = "another version";
+            Assert.Contains("another version of the level", Assert.Throws<InvalidDataException>(() => RivalGhost.Simulate(downloaded, content)).Message);
 
             // The session is kept for the next start, and never written to the log.
             var kept = new SocialSessionStore(Path.Combine(root, "game")).Load(address, out _);

@@ -88,6 +88,46 @@ public class LiveSplitLinkTests
     }
 
     [Fact]
+    public void A_full_run_is_one_LiveSplit_run_split_at_each_levels_finish_and_timed_by_the_row()
+    {
+        using var server = new FakeServer();
+        var host = Level("127.0.0.1:" + server.port, 1);
+        SceneManager.CloseActiveScene();
+        FullRun.Begin("Full Test", new[] { "Farm", "Forest 1" });
+        var finishes = new List<float>();
+        foreach (var scene in FullRun.scenes)
+        {
+            var replay = Replay.Load(Path.Combine(CoreHost.dataPath, "replays", scene + ".json"));
+            SceneManager.LoadNow(scene);
+            var driver = ReplayRunner.Attach(replay, null);
+            var result = ReplayRunner.Play(host, scene, driver, replay.maxFrames);
+            Assert.Equal(ReplayOutcome.Finished, result.outcome);
+            finishes.Add(FullRun.total);
+            for (int i = 0; i < 30; i++) host.Step();
+            SceneManager.CloseActiveScene();
+        }
+        Assert.True(FullRun.completed);
+        var got = server.WaitFor(l => l.Count(x => x == "split") >= 2);
+        Thread.Sleep(50);
+        got = server.lines;
+        Assert.Single(got, "starttimer");
+        Assert.DoesNotContain("reset", got);
+        Assert.DoesNotContain("unsplit", got);
+        // Each level's finish is the one split, at the row's time: the Farm's, then the Farm's and Forest 1's.
+        var splitTimes = got.Select((l, i) => (l, i)).Where(x => x.l == "split").Select(x => got[x.i - 1]).ToList();
+        Assert.Equal(finishes.Select(t => "setgametime " + GameTime(t)), splitTimes);
+        Assert.True(finishes[1] > finishes[0] + 20f);
+
+        // The next run begins from a clean LiveSplit run.
+        SceneManager.LoadNow("Farm");
+        ReplayRunner.Attach(Replay.Load(Path.Combine(CoreHost.dataPath, "replays", "Farm.json")), null);
+        for (int i = 0; i < 300 && GhostRecorder.instance!.frame < 1; i++) host.Step();
+        got = server.WaitFor(l => l.Count(x => x == "starttimer") >= 2);
+        Assert.Equal(new[] { "reset", "starttimer" }, got.Skip(got.LastIndexOf("split") + 1).Where(l => l is "reset" or "starttimer"));
+        SceneManager.CloseActiveScene();
+    }
+
+    [Fact]
     public void Without_a_server_the_link_says_so_once_and_the_level_runs_on()
     {
         // A port nothing listens on: take one and give it back.

@@ -54,6 +54,25 @@ public class PersonalBestTests
         Assert.Equal(seen.Count, compared);
     }
 
+    [Fact]
+    public void A_rival_chosen_for_a_level_runs_beside_the_hero_in_its_own_tint_and_only_there()
+    {
+        var track = new GhostTrack(2);
+        track.Set(0, 3f, 1f, 1f, 1f, 0, 0f);
+        track.Set(1, 3.2f, 1f, 1f, 1f, 0, 0.02f);
+        var host = Level(NewDataDir());
+        RivalGhost.Set("Farm", "rival", track);
+        SceneManager.CloseActiveScene();
+        SceneManager.LoadNow("Farm");
+        host.Step();
+        var rival = SceneManager.FindAll<GhostPig>().Single();
+        Assert.Same(track, rival.track);
+        Assert.Equal(RivalGhost.TINT, rival.GetComponent<SpriteRenderer>()!.color);
+        SceneManager.CloseActiveScene();
+        SceneManager.LoadNow("Forest 1");
+        Assert.Empty(SceneManager.FindAll<GhostPig>());
+    }
+
     [Theory]
     [InlineData(30f, 25f, 25f)] // better: replaces
     [InlineData(30f, 35f, 30f)] // worse: kept

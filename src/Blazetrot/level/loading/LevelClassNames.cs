@@ -20,6 +20,7 @@ public static class LevelClassNames
     public const string LASER = "Laser";
     public const string DRINK_STAND = "DrinkStand";
     public const string SIGN = "Sign";
+    public const string DECORATION = "Decoration";
     // Trigger areas tagged with their class name.
     public const string QUICK_SAND = Tags.QUICK_SAND;
     public const string KILLER = Tags.KILLER;

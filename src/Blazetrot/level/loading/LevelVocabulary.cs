@@ -43,6 +43,11 @@ public static class LevelVocabulary
         Define(new(N.DRINK_STAND, P, Array.Empty<PropertyDef>(), "the drink stand past the finish"));
         Define(new(N.HEIGHT_CAP, A, Array.Empty<PropertyDef>(), "the top limit of the camera: a trigger tagged \"HeightCap\""));
         Define(new(N.SIGN, P, new[] { new PropertyDef("text", PropertyType.String, true) }, "a sign board standing on the point, showing text ('\\n' breaks a line); scenery") { check = o => o.GetString("text").Replace("\\n", "").Trim().Length > 0 ? null : "a Sign's text must not be empty" });
+        Define(new(N.DECORATION, A, new[] {
+                new PropertyDef("sprite", PropertyType.String, true), new PropertyDef("flip", PropertyType.Bool, false, false),
+                new PropertyDef("order", PropertyType.Int, false, 0) },
+            "scenery: the art named by sprite (\"forest/decor_stump\"), filling the rectangle, behind the hero and the ground")
+        { check = o => DecorationFactory.NameFault(o.GetString("sprite")) ?? (Math.Abs(o.GetInt("order")) <= DecorationFactory.MAX_ORDER ? null : $"order must be between -{DecorationFactory.MAX_ORDER} and {DecorationFactory.MAX_ORDER}") });
     }
 
     static string? Positive(LevelObject o, string property) =>

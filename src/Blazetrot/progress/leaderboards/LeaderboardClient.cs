@@ -71,7 +71,25 @@ public sealed class LeaderboardClient : IDisposable
         catch (LeaderboardException e) when (e.status == (int)HttpStatusCode.NotFound) { return null; }
     }
 
+    /// <summary>The verified run behind a player's entry on a board, or null when the player has no verified time there.</summary>
+    public async Task<Replay?> ReplayOf(string board, string name)
+    {
+        string path = $"boards/{Uri.EscapeDataString(board)}/players/{Uri.EscapeDataString(name)}/replay", text;
+        try { text = await SendText(HttpMethod.Get, path, null, null); }
+        catch (LeaderboardException e) when (e.status == (int)HttpStatusCode.NotFound) { return null; }
+        try { return Replay.Parse(text, $"the run of {name} on {board}"); }
+        catch (InvalidDataException e) { throw new LeaderboardException(200, null, e.Message); }
+    }
+
     async Task<T> Send<T>(HttpMethod method, string path, string? token, string? body)
+    {
+        var text = await SendText(method, path, token, body);
+        if (typeof(T) == typeof(object) || text.Length == 0) return default!;
+        try { return JsonSerializer.Deserialize<T>(text, Json) ?? throw new JsonException("empty answer"); }
+        catch (JsonException e) { throw new LeaderboardException(200, null, $"the leaderboard service answered {path} with something unreadable ({e.Message})"); }
+    }
+
+    async Task<string> SendText(HttpMethod method, string path, string? token, string? body)
     {
         using var request = new HttpRequestMessage(method, path);
         if (token != null) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
@@ -84,9 +102,7 @@ public sealed class LeaderboardClient : IDisposable
         {
             var text = await response.Content.ReadAsStringAsync();
             if (!response.IsSuccessStatusCode) throw Problem((int)response.StatusCode, text);
-            if (typeof(T) == typeof(object) || text.Length == 0) return default!;
-            try { return JsonSerializer.Deserialize<T>(text, Json) ?? throw new JsonException("empty answer"); }
-            catch (JsonException e) { throw new LeaderboardException((int)response.StatusCode, null, $"the leaderboard service answered {path} with something unreadable ({e.Message})"); }
+            return text;
         }
     }
 

@@ -22,6 +22,8 @@ public sealed class UISplitTimer : Component
 
     public Text? minutesSeconds, hundredths;
     public Text[] names = Array.Empty<Text>(), times = Array.Empty<Text>(), deltas = Array.Empty<Text>();
+    /// <summary>The full run's row, when a full run is on.</summary>
+    public Text? rowName, rowTime, rowDelta;
 
     int _shown = -1;
     Action<int>? _onSplit, _onUnsplit;
@@ -77,6 +79,15 @@ public sealed class UISplitTimer : Component
         rt.sizeDelta = new Vec2(WIDTH, TOP + 20f + n * ROW);
         names = new Text[n]; times = new Text[n]; deltas = new Text[n];
         var tl = new Vec2(0f, 1f);
+        // A full run adds its own row under the level's: where in the row, its time so far, its last level's difference.
+        if (FullRun.active)
+        {
+            rt.sizeDelta = new Vec2(WIDTH, TOP + 20f + (n + 1) * ROW);
+            float ry = -TOP - n * ROW;
+            rowName = UIBuild.Label(plate, "Row", "", new Vec2(22f, ry), new Vec2(230f, ROW), 30f, TextAnchor.MiddleLeft, GOLD, tl);
+            rowTime = UIBuild.Label(plate, "RowTime", "", new Vec2(250f, ry), new Vec2(130f, ROW), 30f, TextAnchor.MiddleRight, GOLD, tl);
+            rowDelta = UIBuild.Label(plate, "RowDelta", "", new Vec2(385f, ry), new Vec2(120f, ROW), 30f, TextAnchor.MiddleRight, UIBuild.CREAM, tl);
+        }
         for (int i = 0; i < n; i++)
         {
             float y = -TOP - i * ROW;
@@ -103,6 +114,27 @@ public sealed class UISplitTimer : Component
         for (int i = 0; i < times.Length; i++) ShowRow(i);
     }
 
+    // The full run's row: written at the level's start and at its finish, never per frame.
+    void ShowFullRun()
+    {
+        if (rowName == null || rowTime == null || rowDelta == null) return;
+        int i = FullRun.index;
+        rowName.text = FullRun.name + " " + (i + 1).ToString(CultureInfo.InvariantCulture) + "/" + FullRun.scenes.Length.ToString(CultureInfo.InvariantCulture);
+        float shown = FullRun.splits.Length > i && FullRun.splits[i] >= 0f ? FullRun.splits[i] : FullRun.elapsed;
+        rowTime.text = Long(shown);
+        int last = FullRun.splits.Length > i && FullRun.splits[i] >= 0f ? i : i - 1;
+        float d = last >= 0 ? FullRun.deltas[last] : float.NaN;
+        rowDelta.text = float.IsNaN(d) ? "" : Delta(d);
+        rowDelta.color = last >= 0 ? ColourOf(FullRun.kinds[last]) : UIBuild.CREAM;
+    }
+
+    /// <summary>A row's time as minutes, seconds and hundredths: "12:05.30".</summary>
+    public static string Long(float t)
+    {
+        int h = (int)MathF.Floor(t / 0.01f + 0.0001f);
+        return (h / 6000).ToString(CultureInfo.InvariantCulture) + ":" + (h / 100 % 60).ToString("00", CultureInfo.InvariantCulture) + "." + (h % 100).ToString("00", CultureInfo.InvariantCulture);
+    }
+
     void ShowRow(int i)
     {
         var timer = SplitTimer.instance;
@@ -112,6 +144,7 @@ public sealed class UISplitTimer : Component
         float d = timer.deltas[i];
         deltas[i].text = split >= 0f && !float.IsNaN(d) ? Delta(d) : "";
         deltas[i].color = ColourOf(timer.kinds[i]);
+        if (i == timer.count - 1 || split < 0f) ShowFullRun();
     }
 
     /// <summary>The colour of a split's difference.</summary>

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.Loader;
 
-namespace Blazetrot.Boards;
+namespace Blazetrot;
 
 /// <summary>
 /// A private copy of the game's assemblies in a load context of its own. The game keeps its registries in statics;
