@@ -20,15 +20,16 @@ public static class DestructableWallFactory
     {
         var go = build.NewObject(o);
         go.transform.rotation = 0f;
-        return Create(go, o.size);
+        // The pieces come in two looks, "_0" and "_1": a world that draws one draws both.
+        return Create(go, o.size, WorldArt.Themed(build, PIECE + "_0")[..^2]);
     }
 
-    public static GameObject Create(GameObject go, Vec2 size)
+    public static GameObject Create(GameObject go, Vec2 size, string pieceArt = PIECE)
     {
         go.AddComponent<BoxCollider2D>().size = size;
         int nx = Math.Max(1, (int)MathF.Round(size.x / PIECE_SIZE)), ny = Math.Max(1, (int)MathF.Round(size.y / PIECE_SIZE));
         float px = size.x / nx, py = size.y / ny;
-        var sprites = new[] { new Sprite(PIECE + "_0", new Vec2(px, py), new Vec2(0.5f, 0.5f)), new Sprite(PIECE + "_1", new Vec2(px, py), new Vec2(0.5f, 0.5f)) };
+        var sprites = new[] { new Sprite(pieceArt + "_0", new Vec2(px, py), new Vec2(0.5f, 0.5f)), new Sprite(pieceArt + "_1", new Vec2(px, py), new Vec2(0.5f, 0.5f)) };
         for (int j = 0; j < ny; j++)
             for (int i = 0; i < nx; i++)
             {

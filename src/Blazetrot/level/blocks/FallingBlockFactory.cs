@@ -14,16 +14,16 @@ public static class FallingBlockFactory
     {
         var go = build.NewObject(o);
         go.transform.rotation = 0f;
-        return Create(go, o.size, o.GetFloat("fallSpeed", 5f));
+        return Create(go, o.size, o.GetFloat("fallSpeed", 5f), WorldArt.Themed(build, SPRITE));
     }
 
-    public static GameObject Create(GameObject go, Vec2 size, float fallSpeed)
+    public static GameObject Create(GameObject go, Vec2 size, float fallSpeed, string sprite = SPRITE)
     {
         go.layer = Layers.Integer.FALLING_BLOCK;
         go.AddComponent<BoxCollider2D>().size = size;
         go.AddComponent<Rigidbody2D>().isKinematic = true;
         var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = new Sprite(SPRITE, Vec2.one, new Vec2(0.5f, 0.5f));
+        sr.sprite = new Sprite(sprite, Vec2.one, new Vec2(0.5f, 0.5f));
         sr.drawMode = SpriteDrawMode.Tiled;
         sr.size = size;
         sr.sortingOrder = PlayerArt.SORTING_ORDER - 4;

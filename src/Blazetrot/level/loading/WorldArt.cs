@@ -1,3 +1,5 @@
+using Blazetrot.Engine;
+
 namespace Blazetrot;
 
 /// <summary>
@@ -20,4 +22,17 @@ public static class WorldArt
 
     /// <summary><paramref name="farmSprite"/> in the folder of the world of the map being built.</summary>
     public static string For(LevelBuild build, string farmSprite) => For(WorldOf(build.map), farmSprite);
+
+    /// <summary>
+    /// Shared art (<paramref name="sprite"/>, "hazards/quicksand") as <paramref name="world"/> draws it: the file of the
+    /// same name in the world's folder ("graveyard/quicksand") when it has one, else the shared file.
+    /// </summary>
+    public static string Themed(World world, string sprite, string contentPath)
+    {
+        string own = Folder(world) + "/" + sprite[(sprite.LastIndexOf('/') + 1)..];
+        return File.Exists(Path.Combine(contentPath, "art", own + ".svg")) ? own : sprite;
+    }
+
+    /// <summary><paramref name="sprite"/> as the world of the map being built draws it.</summary>
+    public static string Themed(LevelBuild build, string sprite) => Themed(WorldOf(build.map), sprite, App.contentPath);
 }

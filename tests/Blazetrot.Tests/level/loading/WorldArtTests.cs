@@ -21,4 +21,14 @@ public class WorldArtTests
     {
         Assert.Equal("items/finish", WorldArt.For(World.Robo, "items/finish"));
     }
+
+    [Theory]
+    [InlineData(World.Graveyard, "hazards/quicksand", "graveyard/quicksand")]
+    [InlineData(World.Graveyard, "blocks/falling_block", "graveyard/falling_block")]
+    [InlineData(World.Forest, "hazards/quicksand", "hazards/quicksand")]
+    [InlineData(World.Graveyard, "blocks/explodey_block", "blocks/explodey_block")]
+    public void Shared_art_takes_the_worlds_own_file_of_that_name_where_it_has_one(World world, string sprite, string expected)
+    {
+        Assert.Equal(expected, WorldArt.Themed(world, sprite, Tests.Core.CoreHost.dataPath));
+    }
 }
