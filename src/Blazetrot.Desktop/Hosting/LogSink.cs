@@ -2,7 +2,7 @@ using Blazetrot.Engine;
 
 namespace Blazetrot.Desktop;
 
-/// <summary>Writes every log entry to standard error and to blazetrot.log in the data directory.</summary>
+/// <summary>Writes every log entry to standard error and to blazetrot.log in the data directory (errors' stack traces to the file only).</summary>
 public sealed class LogSink : IDisposable
 {
     /// <summary>The log file's name inside the data directory.</summary>
@@ -52,19 +52,26 @@ public sealed class LogSink : IDisposable
 
     Action<LogEntry>? _write;
 
-    /// <summary>Writes one entry.</summary>
+    /// <summary>Writes one entry: its line to standard error, the line and any stack trace to the file.</summary>
     public void Write(LogEntry e)
     {
-        var line = Format(e);
+        var line = Line(e);
+        // A player reads the console; the stack is for whoever reads the log file of a bug report.
         Console.Error.WriteLine(line);
-        _file?.WriteLine(line);
+        _file?.WriteLine(Format(e));
     }
 
-    /// <summary>One line per entry: level, frame and message; errors carry their stack trace below.</summary>
-    public static string Format(LogEntry e)
+    /// <summary>The entry's level, frame and message.</summary>
+    public static string Line(LogEntry e)
     {
         var level = e.level switch { LogLevel.Warning => "warning", LogLevel.Error => "error", _ => "info" };
-        var line = $"[{level}] #{e.frame} {e.message}";
+        return $"[{level}] #{e.frame} {e.message}";
+    }
+
+    /// <summary>The entry's line, with an error's stack trace below it.</summary>
+    public static string Format(LogEntry e)
+    {
+        var line = Line(e);
         return string.IsNullOrEmpty(e.stackTrace) ? line : line + Environment.NewLine + e.stackTrace.TrimEnd();
     }
 

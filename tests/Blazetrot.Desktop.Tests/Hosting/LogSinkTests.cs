@@ -10,11 +10,12 @@ public sealed class LogSinkTests : IDisposable
     public void Dispose() { if (Directory.Exists(_dir)) Directory.Delete(_dir, true); }
 
     [Fact]
-    public void Every_level_reaches_the_log_file_in_the_data_directory()
+    public void Every_level_reaches_the_log_file_in_the_data_directory_and_only_the_file_gets_stack_traces()
     {
         HeadlessHost.Create(dataPath: _dir);
         var stderr = Console.Error;
-        Console.SetError(TextWriter.Null);
+        var console = new StringWriter();
+        Console.SetError(console);
         try
         {
             using (var sink = new LogSink(_dir))
@@ -30,6 +31,9 @@ public sealed class LogSinkTests : IDisposable
         Assert.Contains("[info] #0 hello info", text);
         Assert.Contains("[warning] #0 careful", text);
         Assert.Contains("[error] #0 broken thing", text);
+        Assert.Contains(nameof(Every_level_reaches_the_log_file_in_the_data_directory_and_only_the_file_gets_stack_traces), text);
+        Assert.Contains("[error] #0 broken thing", console.ToString());
+        Assert.DoesNotContain(" at ", console.ToString());
     }
 
     [Fact]

@@ -62,12 +62,12 @@ public static class UIKit
         return content.gameObject;
     }
 
-    /// <summary>An image of the art <paramref name="art"/>, drawn at <paramref name="size"/> canvas units.</summary>
-    public static Image Image(Transform parent, string name, string art, Vec2 anchor, Vec2 position, Vec2 size, bool hits = false)
+    /// <summary>An image of the art <paramref name="art"/>, drawn at <paramref name="size"/> canvas units (a plain rectangle without art).</summary>
+    public static Image Image(Transform parent, string name, string? art, Vec2 anchor, Vec2 position, Vec2 size, bool hits = false)
     {
         var rt = Rect(parent, name, anchor, position, size);
         var img = rt.gameObject.AddComponent<Image>();
-        img.sprite = Sprite(art, size);
+        if (art != null) img.sprite = Sprite(art, size);
         img.raycastTarget = hits;
         return img;
     }
