@@ -4,17 +4,18 @@ using Blazetrot.Engine;
 // Finds press frames that finish a level and saves them as its replay:
 //   dotnet run --project tools/levels/RoutePilot -c Release -- Farm data/replays/Farm.json
 // With --dash, a wall slide longer than a third of a second is turned into a wall dash (and the search goes on from
-// there), so the replay shows that move too.
+// there), so the replay shows that move too. With --shoot it tries fireballs as well (levels with walls to shoot).
 // With --trace, plays the replay instead and prints where the hero is every quarter second ("frame x y", his feet),
 // the line to put a level's peppers on, then the peppers the run missed:
 //   dotnet run --project tools/levels/RoutePilot -c Release -- "Forest 1" "data/replays/Forest 1.json" --trace
 // --routes: the route search over every built level, on every core (RouteAll).
 //   dotnet run --project tools/levels/RoutePilot -c Release -- --routes [--times] [--save DIR] [--width N] [--only "Farm,Forest 1"]
+//   [--jump-stride N] (frames between tried jumps, 2) [--held N] (places for held-up runs, 6) [--no-shots]
 if (args.Contains("--worker")) return RouteWorker.Serve();
 if (args.Contains("--routes")) return await RouteAll.Run(args);
 if (args.Length < 2)
 {
-    Console.Error.WriteLine("usage: RoutePilot <scene> <replay.json> [--dash] [--from replay.json] [--trace]\n       RoutePilot --routes [--times] [--save DIR] [--width N] [--workers N] [--only scenes]");
+    Console.Error.WriteLine("usage: RoutePilot <scene> <replay.json> [--dash] [--shoot] [--from replay.json] [--trace]\n       RoutePilot --routes [--times] [--save DIR] [--width N] [--workers N] [--only scenes] [--jump-stride N] [--held N] [--no-shots]");
     return 2;
 }
 if (args.Contains("--trace")) return RouteTrace.Print(Replay.Load(args[1]));
@@ -25,6 +26,7 @@ var pilot = new ReplayPilot
 {
     dataPath = Path.Combine(Path.GetTempPath(), "blazetrot-pilot-" + Environment.ProcessId),
     log = Console.WriteLine,
+    shoot = args.Contains("--shoot"),
 };
 // --from FILE: keep that replay's presses and search on from where it fails.
 int from = Array.IndexOf(args, "--from");

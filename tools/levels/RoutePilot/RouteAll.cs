@@ -17,6 +17,9 @@ static class RouteAll
         string data = Option(args, "--data") ?? "data";
         int workers = int.Parse(Option(args, "--workers") ?? Environment.ProcessorCount.ToString(CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
         int width = int.Parse(Option(args, "--width") ?? "24", CultureInfo.InvariantCulture);
+        int stride = int.Parse(Option(args, "--jump-stride") ?? "2", CultureInfo.InvariantCulture);
+        int held = int.Parse(Option(args, "--held") ?? "6", CultureInfo.InvariantCulture);
+        bool shots = !args.Contains("--no-shots");
         string? save = Option(args, "--save");
         var only = Option(args, "--only");
         var scenes = ScenesWithMaps(data).Where(s => only == null || only.Split(',').Contains(s)).ToList();
@@ -25,7 +28,7 @@ static class RouteAll
         var clock = System.Diagnostics.Stopwatch.StartNew();
         using var pool = new RoutePool(workers);
         var found = await Task.WhenAll(scenes.Select(s =>
-            new RouteSearch(pool, Console.WriteLine) { width = width }.Run(s, peppers[s])));
+            new RouteSearch(pool, Console.WriteLine) { width = width, jumpStride = stride, heldPlaces = held, shots = shots }.Run(s, peppers[s])));
         var solved = found.Where(f => f.all != null).ToList();
         foreach (var f in found)
         {

@@ -6,7 +6,8 @@ namespace Blazetrot;
 /// Finds a replay that finishes a level by simulation. Runs are deterministic, so it replays from the start each time:
 /// where the current presses fail (the hero dies or stalls), it tries one more jump or slide on each frame from a
 /// little before he last left the ground up to the failure, and keeps the press whose run gets furthest right, then
-/// highest, then fails latest; when no press helps it takes back the last one and tries that one's next best.
+/// highest, then fails latest; when no press helps it takes back the last one and tries that one's next best. With
+/// <see cref="shoot"/> it tries a fireball too (walls that only a shot opens).
 /// </summary>
 public sealed class ReplayPilot
 {
@@ -22,13 +23,15 @@ public sealed class ReplayPilot
     public int maxRuns = 20000;
     /// <summary>The data folder of the runs (saves); null keeps the default.</summary>
     public string? dataPath;
+    /// <summary>Whether a fireball is tried as well as a jump or a slide.</summary>
+    public bool shoot;
     /// <summary>Progress messages.</summary>
     public Action<string> log = static _ => { };
 
     /// <summary>Runs played so far.</summary>
     public int runs { get; private set; }
 
-    enum PressKind { Jump, Slide }
+    enum PressKind { Jump, Slide, Shoot }
 
     readonly record struct Press(int frame, PressKind action);
 
@@ -53,8 +56,9 @@ public sealed class ReplayPilot
             int from = Math.Max(last + 1, Math.Max(Math.Min(fail, baseRun.takeoff) - window, fail - reach));
             // The base run measured again over the same stretch, so heights compare like with like.
             baseRun = Probe(start, presses, fail + horizon, from);
+            var kinds = shoot ? new[] { PressKind.Jump, PressKind.Slide, PressKind.Shoot } : new[] { PressKind.Jump, PressKind.Slide };
             for (int f = from; f <= fail; f += stride)
-                foreach (var a in new[] { PressKind.Jump, PressKind.Slide })
+                foreach (var a in kinds)
                 {
                     var p = new Press(f, a);
                     var r = Probe(start, Append(presses, p), fail + horizon, from);
@@ -136,7 +140,8 @@ public sealed class ReplayPilot
 
     static List<Press> PressesOf(Replay r)
     {
-        var l = r.jump.Select(f => new Press(f, PressKind.Jump)).Concat(r.slide.Select(f => new Press(f, PressKind.Slide))).ToList();
+        var l = r.jump.Select(f => new Press(f, PressKind.Jump)).Concat(r.slide.Select(f => new Press(f, PressKind.Slide)))
+            .Concat(r.shoot.Select(f => new Press(f, PressKind.Shoot))).ToList();
         l.Sort((x, y) => x.frame.CompareTo(y.frame));
         return l;
     }
@@ -146,7 +151,7 @@ public sealed class ReplayPilot
         scene = start.scene, seed = start.seed, frameRate = start.frameRate, maxFrames = start.maxFrames,
         jump = presses.Where(p => p.action == PressKind.Jump).Select(p => p.frame).ToList(),
         slide = presses.Where(p => p.action == PressKind.Slide).Select(p => p.frame).ToList(),
-        shoot = new List<int>(start.shoot),
+        shoot = presses.Where(p => p.action == PressKind.Shoot).Select(p => p.frame).ToList(),
         checkpoint = new List<Replay.Answer>(start.checkpoint),
     };
 }

@@ -20,10 +20,11 @@ public static class DestructableWallFactory
     {
         var go = build.NewObject(o);
         go.transform.rotation = 0f;
-        // The pieces come in two looks, "_0" and "_1": a world that draws one draws both.
-        return Create(go, o.size, WorldArt.Themed(build, PIECE + "_0")[..^2]);
+        var first = WorldArt.OwnOrShared(build, PIECE + "_0");
+        return Create(go, o.size, first[..^2]);
     }
 
+    /// <summary>A wall of <paramref name="size"/> on <paramref name="go"/>, its bricks drawn from <paramref name="pieceArt"/>_0 and _1.</summary>
     public static GameObject Create(GameObject go, Vec2 size, string pieceArt = PIECE)
     {
         go.AddComponent<BoxCollider2D>().size = size;

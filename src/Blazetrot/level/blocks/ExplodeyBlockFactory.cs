@@ -25,7 +25,7 @@ public static class ExplodeyBlockFactory
         touch.isTrigger = true;
         var art = new GameObject("Graphic", go.transform);
         var sr = art.AddComponent<SpriteRenderer>();
-        sr.sprite = new Sprite(SPRITE, Vec2.one, new Vec2(0.5f, 0.5f));
+        sr.sprite = new Sprite(WorldArt.OwnOrShared(build, SPRITE), Vec2.one, new Vec2(0.5f, 0.5f));
         sr.drawMode = SpriteDrawMode.Tiled;
         sr.size = o.size;
         sr.sortingOrder = PlayerArt.SORTING_ORDER - 4;

@@ -2,7 +2,10 @@ using Blazetrot.Engine;
 
 namespace Blazetrot;
 
-/// <summary>Builds a map's "FallingBlock": a solid block of the rectangle's size on its own layer, with a kinematic body.</summary>
+/// <summary>
+/// Builds a map's "FallingBlock": a solid block of the rectangle's size on its own layer, with a kinematic body, in its
+/// world's own look where the world has one.
+/// </summary>
 public static class FallingBlockFactory
 {
     public const string CLASS = LevelClassNames.FALLING_BLOCK;
@@ -14,7 +17,7 @@ public static class FallingBlockFactory
     {
         var go = build.NewObject(o);
         go.transform.rotation = 0f;
-        return Create(go, o.size, o.GetFloat("fallSpeed", 5f), WorldArt.Themed(build, SPRITE));
+        return Create(go, o.size, o.GetFloat("fallSpeed", 5f), WorldArt.OwnOrShared(build, SPRITE));
     }
 
     public static GameObject Create(GameObject go, Vec2 size, float fallSpeed, string sprite = SPRITE)

@@ -2,7 +2,7 @@ using Blazetrot.Engine;
 
 namespace Blazetrot;
 
-/// <summary>Builds a map's "QuickSand": a trigger tagged "QuickSand" of the rectangle's size, drawn as tiled sand (or the world's own ground: the graveyard's bog).</summary>
+/// <summary>Builds a map's "QuickSand": a trigger tagged "QuickSand" of the rectangle's size, drawn as tiled sand.</summary>
 public static class QuickSandFactory
 {
     public const string CLASS = LevelClassNames.QUICK_SAND;
@@ -15,7 +15,7 @@ public static class QuickSandFactory
         var go = LevelObjectFactories.TriggerArea(o, build);
         go.tag = PlayerQuickSand.TAG;
         var sr = go.AddComponent<SpriteRenderer>();
-        sr.sprite = new Sprite(WorldArt.Themed(build, SPRITE), Vec2.one, new Vec2(0.5f, 0.5f));
+        sr.sprite = new Sprite(WorldArt.OwnOrShared(build, SPRITE), Vec2.one, new Vec2(0.5f, 0.5f));
         sr.drawMode = SpriteDrawMode.Tiled;
         sr.size = o.size;
         sr.sortingOrder = PlayerArt.SORTING_ORDER + 2;

@@ -24,15 +24,15 @@ public static class WorldArt
     public static string For(LevelBuild build, string farmSprite) => For(WorldOf(build.map), farmSprite);
 
     /// <summary>
-    /// Shared art (<paramref name="sprite"/>, "hazards/quicksand") as <paramref name="world"/> draws it: the file of the
-    /// same name in the world's folder ("graveyard/quicksand") when it has one, else the shared file.
+    /// Shared art ("hazards/quicksand") in the world's own look when its folder draws one ("desert/quicksand"), else
+    /// the shared file: only some worlds redraw their hazards and blocks.
     /// </summary>
-    public static string Themed(World world, string sprite, string contentPath)
+    public static string OwnOrShared(World world, string sharedSprite)
     {
-        string own = Folder(world) + "/" + sprite[(sprite.LastIndexOf('/') + 1)..];
-        return File.Exists(Path.Combine(contentPath, "art", own + ".svg")) ? own : sprite;
+        var own = Folder(world) + "/" + sharedSprite[(sharedSprite.LastIndexOf('/') + 1)..];
+        return File.Exists(Path.Combine(App.contentPath, "art", own + ".svg")) ? own : sharedSprite;
     }
 
-    /// <summary><paramref name="sprite"/> as the world of the map being built draws it.</summary>
-    public static string Themed(LevelBuild build, string sprite) => Themed(WorldOf(build.map), sprite, App.contentPath);
+    /// <summary><paramref name="sharedSprite"/> in the look of the world of the map being built, when it has one.</summary>
+    public static string OwnOrShared(LevelBuild build, string sharedSprite) => OwnOrShared(WorldOf(build.map), sharedSprite);
 }

@@ -58,4 +58,21 @@ public class KeptReplayTests
         Assert.Contains("forest/activator_off", sprites);
         Assert.DoesNotContain(sprites, n => n.StartsWith("farm/"));
     }
+
+    [Fact]
+    public void Robo_2_wears_the_robo_tiles_crates_button_and_scenery()
+    {
+        var host = CoreHost.Create();
+        GameSetup.Install();
+        SceneManager.LoadNow("Robo 2");
+        host.Run(1);
+        var sprites = SceneManager.FindAll<SpriteRenderer>().Select(r => r.sprite?.name ?? "").ToList();
+        var tiles = sprites.Where(n => n.Contains("ground_") || n.Contains("oneway") || n.Contains("pit")).ToList();
+        Assert.NotEmpty(tiles);
+        Assert.All(tiles, n => Assert.StartsWith("robo/", n));
+        Assert.Contains("robo/falling_block", sprites);
+        Assert.Contains("robo/activator_off", sprites);
+        Assert.Contains(sprites, n => n.StartsWith("robo/decor_"));
+        Assert.DoesNotContain(sprites, n => n.StartsWith("farm/") || n == FallingBlockFactory.SPRITE);
+    }
 }

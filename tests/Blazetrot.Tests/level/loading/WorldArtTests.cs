@@ -1,4 +1,5 @@
 using Blazetrot;
+using Blazetrot.Tests.Core;
 using Xunit;
 
 namespace Blazetrot.Tests;
@@ -23,12 +24,15 @@ public class WorldArtTests
     }
 
     [Theory]
-    [InlineData(World.Graveyard, "hazards/quicksand", "graveyard/quicksand")]
-    [InlineData(World.Graveyard, "blocks/falling_block", "graveyard/falling_block")]
+    [InlineData(World.Desert, "hazards/quicksand", "desert/quicksand")]
+    [InlineData(World.Robo, "blocks/falling_block", "robo/falling_block")]
+    [InlineData(World.Forest, "blocks/falling_block", "blocks/falling_block")]
+    [InlineData(World.Desert, "blocks/wall_piece_1", "desert/wall_piece_1")]
     [InlineData(World.Forest, "hazards/quicksand", "hazards/quicksand")]
-    [InlineData(World.Graveyard, "blocks/explodey_block", "blocks/explodey_block")]
-    public void Shared_art_takes_the_worlds_own_file_of_that_name_where_it_has_one(World world, string sprite, string expected)
+    [InlineData(World.Desert, "blocks/ghost_inflated", "blocks/ghost_inflated")]
+    public void A_world_that_redraws_a_hazard_or_block_wears_its_own_else_the_shared_one(World world, string shared, string expected)
     {
-        Assert.Equal(expected, WorldArt.Themed(world, sprite, Tests.Core.CoreHost.dataPath));
+        CoreHost.Create();
+        Assert.Equal(expected, WorldArt.OwnOrShared(world, shared));
     }
 }
