@@ -16,6 +16,7 @@ public static class LevelBench
 
     public static int Run(string[] args)
     {
+        bool trace = args.Contains("--trace");
         var root = BenchPaths.RepoRoot();
         var content = Path.Combine(root, "data");
         var dataDir = Path.Combine(Path.GetTempPath(), "blazetrot-bench-level-" + Environment.ProcessId);
@@ -34,7 +35,7 @@ public static class LevelBench
         {
             foreach (bool death in new[] { false, true })
             {
-                var run = Play(r, content, dataDir, death, out var result);
+                var run = Play(r, content, dataDir, death, out var result, trace);
                 string name = $"{Path.GetFileName(file)}{(death ? " (no presses)" : "")}";
                 long runBytes = run.bytes.Sum();
                 int allocFrames = run.bytes.Count(b => b > 0);
@@ -77,8 +78,11 @@ public static class LevelBench
 
     sealed record Measured(List<double> us, List<long> bytes);
 
-    static Measured Play(Replay replay, string content, string dataDir, bool untilDeath, out string result)
+    static Measured Play(Replay replay, string content, string dataDir, bool untilDeath, out string result, bool trace = false)
     {
+        // The allocation trace: which hooks allocated on each frame that did (--trace).
+        var hooks = new List<string>();
+        AllocationProbe.sink = trace ? (hook, owner, n) => hooks.Add($"{hook} {owner}:{n}") : null;
         var play = untilDeath
             ? new Replay { scene = replay.scene, seed = replay.seed, frameRate = replay.frameRate, maxFrames = replay.maxFrames }
             : replay;
@@ -93,9 +97,10 @@ public static class LevelBench
         var sw = new Stopwatch();
         int after = -1;
         result = "";
-        ulong trace = 14695981039346656037UL;
+        ulong path = 14695981039346656037UL;
         while (true)
         {
+            hooks.Clear();
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             host.Step();
@@ -103,12 +108,19 @@ public static class LevelBench
             long b1 = GC.GetAllocatedBytesForCurrentThread();
             m.us.Add(sw.Elapsed.TotalMicroseconds);
             m.bytes.Add(b1 - b0);
+            if (trace)
+            {
+                AllocationProbe.sink = null;
+                if (b1 > b0) Console.WriteLine($"    frame {m.us.Count - 1} {b1 - b0} B: {string.Join(" | ", hooks)}");
+                hooks.Clear();
+                AllocationProbe.sink = (hook, owner, n) => hooks.Add($"{hook} {owner}:{n}");
+            }
             // The hero's path, frame by frame: a changed run shows as a changed trace.
             if (Game.player is { } hero && hero.alive)
             {
                 var p = hero.transform.position;
-                trace = (trace ^ BitConverter.SingleToUInt32Bits(p.x)) * 1099511628211UL;
-                trace = (trace ^ BitConverter.SingleToUInt32Bits(p.y)) * 1099511628211UL;
+                path = (path ^ BitConverter.SingleToUInt32Bits(p.x)) * 1099511628211UL;
+                path = (path ^ BitConverter.SingleToUInt32Bits(p.y)) * 1099511628211UL;
             }
             if (after >= 0) { if (--after == 0) break; continue; }
             if (ReplayRunner.Outcome(play.scene, driver, play.maxFrames) is { } outcome)
@@ -118,7 +130,8 @@ public static class LevelBench
                 after = FramesAfterDeath;
             }
         }
-        result += $" trace={trace:x16}";
+        AllocationProbe.sink = null;
+        result += $" trace={path:x16}";
         return m;
     }
 

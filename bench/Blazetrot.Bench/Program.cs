@@ -14,6 +14,7 @@ var benches = new Dictionary<string, Func<string[], int>>
     ["leaderboard"] = LeaderboardBench.Run,
     ["fuzz"] = FuzzBench.Run,
     ["soak"] = SoakBench.Run,
+    ["heap"] = HeapBench.Run,
 };
 
 if (args.Length == 0 || !benches.TryGetValue(args[0], out var run))

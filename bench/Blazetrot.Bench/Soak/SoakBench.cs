@@ -45,6 +45,26 @@ public static class SoakBench
         return report.errors == 0 && report.exceptions == 0 ? 0 : 1;
     }
 
+    // With BLAZETROT_SOAK_PAUSE set, the soak waits for a line on standard input at its two memory samples, so a
+    // heap dump (dotnet-gcdump) can be taken there and the two compared.
+    // With BLAZETROT_SOAK_CENSUS set, the objects reachable from the game's statics are counted by type at both
+    // samples and the types that grew are printed.
+    static Dictionary<string, int>? _census;
+
+    static void PauseForDump(string at)
+    {
+        if (Environment.GetEnvironmentVariable("BLAZETROT_SOAK_CENSUS") != null)
+        {
+            var now = HeapCensus.Count();
+            if (_census != null)
+                foreach (var (type, n) in HeapCensus.Growth(_census, now).Take(30)) Console.WriteLine($"soak: grew {type} +{n}");
+            _census = now;
+        }
+        if (Environment.GetEnvironmentVariable("BLAZETROT_SOAK_PAUSE") == null) return;
+        Console.WriteLine($"soak: paused at the {at} sample, pid {Environment.ProcessId}");
+        Console.ReadLine();
+    }
+
     /// <summary>Runs the soak in this process (the tests call this).</summary>
     public static Report Soak(double minutes, int seed, TextWriter? trace = null)
     {
@@ -61,16 +81,29 @@ public static class SoakBench
             var bot = new SoakBot(seed, device.state, data);
             int total = (int)(minutes * 60 * RATE);
             int sampleAt = minutes >= 2 ? 60 * RATE : total / 2;
-            double start = 0;
+            double start = double.NaN;
             for (int frame = 0; frame < total; frame++)
             {
-                if (frame == sampleAt) start = SoakWatch.ManagedMb();
+                // Both samples are taken in the menu, so they weigh the same scene: what a level left behind shows.
+                if (frame >= sampleAt && double.IsNaN(start) && (SceneManager.activeScene.name == SceneNames.MENU || frame == total - 1))
+                {
+                    start = SoakWatch.ManagedMb();
+                    PauseForDump("start");
+                }
                 bot.Act(frame);
                 if (trace != null && frame % 600 == 0)
                     trace.WriteLine($"soak: frame {frame} {SceneManager.activeScene.name} hero={(Game.player is { alive: true } h ? h.position.ToString() : "none")} paused={UIPause.isShowing} following={bot.following}");
                 try { host.Step(); }
                 catch (Exception e) { watch.Thrown(e, frame); }
             }
+            SceneManager.LoadScene(SceneNames.MENU);
+            for (int i = 0; i < 2 * RATE; i++)
+            {
+                try { host.Step(); }
+                catch (Exception e) { watch.Thrown(e, total + i); }
+            }
+            SoakWatch.ManagedMb();
+            PauseForDump("end");
             var play = $"deaths={bot.deaths} finishes={bot.finishes} scenes: {string.Join(", ", bot.visits.Select(v => $"{v.Key}×{v.Value}"))}";
             return new Report(total, bot.levels, watch.errors, watch.exceptions, start, SoakWatch.ManagedMb(), watch.problems, play);
         }

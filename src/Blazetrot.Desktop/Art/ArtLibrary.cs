@@ -165,7 +165,11 @@ public sealed class ArtLibrary : IDisposable
             Report(art, fault ?? "cannot be drawn");
             return Placeholder();
         }
-        using (bitmap) return _atlas.Add(bitmap);
+        using (bitmap)
+        {
+            var (u0, v0, u1, v1) = ArtTrim.Of(bitmap);
+            return _atlas.Add(bitmap) with { trimU0 = u0, trimV0 = v0, trimU1 = u1, trimV1 = v1 };
+        }
     }
 
     void Report(string art, string fault)

@@ -2,8 +2,11 @@ using Raylib_cs;
 
 namespace Blazetrot.Desktop;
 
-/// <summary>Where a raster sits: its atlas texture and its pixel rectangle on it (premultiplied alpha).</summary>
-public readonly record struct ArtRegion(Texture2D texture, Rectangle source)
+/// <summary>
+/// Where a raster sits: its atlas texture and its pixel rectangle on it (premultiplied alpha), and the part of the
+/// picture that is not fully transparent (<see cref="ArtTrim"/>; u right, v up, fractions of the picture).
+/// </summary>
+public readonly record struct ArtRegion(Texture2D texture, Rectangle source, float trimU0 = 0f, float trimV0 = 0f, float trimU1 = 1f, float trimV1 = 1f)
 {
     /// <summary>True when the region points at a texture.</summary>
     public bool isValid => texture.Id != 0;

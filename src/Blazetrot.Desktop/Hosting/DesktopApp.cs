@@ -134,6 +134,8 @@ public sealed class DesktopApp
         }
         finally
         {
+            // Every save asked for reaches its file before the process ends.
+            SaveWriter.Flush();
             audio?.Dispose();
             fonts?.Dispose();
             art?.Dispose();

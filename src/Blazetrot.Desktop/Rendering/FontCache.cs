@@ -6,7 +6,9 @@ namespace Blazetrot.Desktop;
 /// <summary>
 /// The game's TTF font, rendered by raylib into glyph atlases at the pixel sizes the screen needs (in quarter-octave
 /// steps, at or above the size drawn, so text is never magnified). A missing or broken font falls back to raylib's
-/// built-in one, with a log line naming the file. GL thread only.
+/// built-in one, with a log line naming the file. At most <see cref="MAX_ATLASES"/> atlases are kept: when a new size
+/// needs one beyond that, the one used longest ago (and not in this frame) is freed, so resizing the window again
+/// and again does not pile atlases up. GL thread only.
 /// </summary>
 public sealed class FontCache : IDisposable
 {
@@ -18,8 +20,19 @@ public sealed class FontCache : IDisposable
     static readonly int[] Codepoints = BuildCodepoints();
 
     readonly string _path;
+    /// <summary>The most atlases kept at once (a frame draws text at a few sizes; a resize brings new ones).</summary>
+    public const int MAX_ATLASES = 8;
+
     readonly Dictionary<int, Font> _bySteps = new();
+    readonly Dictionary<int, long> _lastUse = new();
+    long _frame;
     bool _broken;
+
+    /// <summary>The number of atlases held.</summary>
+    public int count => _bySteps.Count;
+
+    /// <summary>Marks the start of a frame: an atlas used in this frame is never the one freed.</summary>
+    public void NextFrame() => _frame++;
 
     public FontCache(string contentPath)
     {
@@ -32,13 +45,29 @@ public sealed class FontCache : IDisposable
     {
         if (_broken) return Raylib.GetFontDefault();
         int step = RasterDensity.StepFor(MathF.Max(6f, pixelSize));
-        if (_bySteps.TryGetValue(step, out var f)) return f;
+        if (_bySteps.TryGetValue(step, out var f)) { _lastUse[step] = _frame; return f; }
+        if (_bySteps.Count >= MAX_ATLASES) FreeOldest(RasterDensity.StepFor(MEASURE_SIZE));
         int size = (int)MathF.Ceiling(RasterDensity.DensityOf(step));
         f = Raylib.LoadFontEx(_path, size, Codepoints, Codepoints.Length);
         if (f.Texture.Id == 0 || f.GlyphCount == 0) { Broken("cannot be read as a TrueType font"); return Raylib.GetFontDefault(); }
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         _bySteps[step] = f;
+        _lastUse[step] = _frame;
         return f;
+    }
+
+    // Frees the atlas used longest ago, if it was not used in this frame (its quads may still be in the batch);
+    // the measuring size is kept, every text width needs it.
+    void FreeOldest(int keep)
+    {
+        int oldest = int.MinValue;
+        long when = long.MaxValue;
+        foreach (var (step, used) in _lastUse)
+            if (step != keep && used < when) { oldest = step; when = used; }
+        if (oldest == int.MinValue || when >= _frame) return;
+        Raylib.UnloadFont(_bySteps[oldest]);
+        _bySteps.Remove(oldest);
+        _lastUse.Remove(oldest);
     }
 
     /// <summary>Width of <paramref name="text"/> (one line) drawn at <paramref name="pixelSize"/>.</summary>
@@ -68,5 +97,6 @@ public sealed class FontCache : IDisposable
     {
         foreach (var f in _bySteps.Values) Raylib.UnloadFont(f);
         _bySteps.Clear();
+        _lastUse.Clear();
     }
 }

@@ -39,6 +39,7 @@ public sealed class RaylibRenderDevice : IRenderDevice
     public void Render()
     {
         _art.BeginFrame(ViewDensity());
+        fonts?.NextFrame();
         Raylib.BeginDrawing();
         // One fill of the window: the first camera's own colour when it clears all of it, else black.
         _clearedBy = FirstClearingCamera();

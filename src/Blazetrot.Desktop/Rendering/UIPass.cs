@@ -81,6 +81,13 @@ public sealed class UIPass : IOverlayPass
         // A filled image shows part of its picture; the raster is for the whole picture at the same scale.
         float du = MathF.Max(0.05f, item.uvMax.x - item.uvMin.x), dv = MathF.Max(0.05f, item.uvMax.y - item.uvMin.y);
         float density = MathF.Max(r.width / du / size.x, r.height / dv / size.y);
+        if (item.source is Blazetrot.Engine.Image { peakScale: > 1f } animated)
+        {
+            // The density at the picture's peak scale, whatever scale the animation has reached.
+            var ls = animated.transform.localScale;
+            float now = MathF.Max(MathF.Abs(ls.x), MathF.Abs(ls.y));
+            if (now > 1e-3f) density *= MathF.Max(1f, animated.peakScale / now);
+        }
         var region = _art.Get(name, size.x, size.y, density);
         float tw = region.texture.Width, th = region.texture.Height;
         var src = region.source;

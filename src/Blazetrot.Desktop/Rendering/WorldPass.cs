@@ -73,8 +73,10 @@ public sealed class WorldPass
         var src = region.source;
         for (int i = 0; i < _pieces.Count; i++)
         {
-            var q = ScreenQuad.Of(_pieces[i], m, view, src, tw, th);
-            QuadPainter.Quad(region.texture, q.tl, q.bl, q.br, q.tr, q.s0, q.t0, q.s1, q.t1, color);
+            var piece = _pieces[i];
+            if (item.sprite != null && !ArtTrim.Cut(ref piece, region)) continue;
+            var q = ScreenQuad.Of(piece, m, view, src, tw, th);
+                QuadPainter.Quad(region.texture, q.tl, q.bl, q.br, q.tr, q.s0, q.t0, q.s1, q.t1, color);
             quadCount++;
         }
     }

@@ -9,7 +9,7 @@ namespace Blazetrot.Engine;
 /// </summary>
 public sealed class Callback
 {
-    Action[] _listeners = new Action[4];
+    Action[] _listeners = new Action[8];
     int _count;
     // Invocations running over the current array; while above zero, a change copies it first.
     int _invoking;
@@ -46,6 +46,12 @@ public sealed class Callback
 
     /// <summary>True when <paramref name="listener"/> is in the list.</summary>
     public bool Contains(Action listener) => Array.IndexOf(_listeners, listener, 0, _count) >= 0;
+
+    /// <summary>Makes room for <paramref name="capacity"/> listeners now (a list many subscribe to, grown at load, not in play).</summary>
+    public void Reserve(int capacity)
+    {
+        if (capacity > _listeners.Length) Reallocate(capacity);
+    }
 
     /// <summary>Removes every listener.</summary>
     public void Clear()

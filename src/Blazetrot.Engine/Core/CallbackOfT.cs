@@ -3,7 +3,7 @@ namespace Blazetrot.Engine;
 /// <summary>A list of listeners that take one argument; same rules as <see cref="Callback"/>.</summary>
 public sealed class Callback<T>
 {
-    Action<T>[] _listeners = new Action<T>[4];
+    Action<T>[] _listeners = new Action<T>[8];
     int _count;
     // Invocations running over the current array; while above zero, a change copies it first.
     int _invoking;
@@ -40,6 +40,12 @@ public sealed class Callback<T>
 
     /// <summary>True when <paramref name="listener"/> is in the list.</summary>
     public bool Contains(Action<T> listener) => Array.IndexOf(_listeners, listener, 0, _count) >= 0;
+
+    /// <summary>Makes room for <paramref name="capacity"/> listeners now (a list many subscribe to, grown at load, not in play).</summary>
+    public void Reserve(int capacity)
+    {
+        if (capacity > _listeners.Length) Reallocate(capacity);
+    }
 
     /// <summary>Removes every listener.</summary>
     public void Clear()

@@ -113,7 +113,9 @@ internal static class ComponentLifecycle
     static void RunAwake(Component c)
     {
         c._awoken = true;
+        long a0 = AllocationProbe.Begin();
         try { c.CallAwake(); } catch (Exception e) { Log.Exception(e, $"Awake of {c}"); }
+        AllocationProbe.End(a0, "Awake", c);
     }
 
     static void RunEnable(Component c)
@@ -126,7 +128,9 @@ internal static class ComponentLifecycle
         if (info.hasUpdate) updateList.Add(c, order);
         if (info.hasLateUpdate) lateList.Add(c, order);
         if (!c._started) _pendingStart.Add(c);
+        long a0 = AllocationProbe.Begin();
         try { c.CallOnEnable(); } catch (Exception e) { Log.Exception(e, $"OnEnable of {c}"); }
+        AllocationProbe.End(a0, "OnEnable", c);
     }
 
     static void RunDisable(Component c)
@@ -137,7 +141,9 @@ internal static class ComponentLifecycle
         if (info.hasFixedUpdate) fixedList.Remove(c);
         if (info.hasUpdate) updateList.Remove(c);
         if (info.hasLateUpdate) lateList.Remove(c);
+        long a0 = AllocationProbe.Begin();
         try { c.CallOnDisable(); } catch (Exception e) { Log.Exception(e, $"OnDisable of {c}"); }
+        AllocationProbe.End(a0, "OnDisable", c);
     }
 
     /// <summary>Calls Start on every enabled component that has not started yet.</summary>
@@ -153,7 +159,9 @@ internal static class ComponentLifecycle
             if (!c.isActiveAndEnabled) continue;
             c._started = true;
             _pendingStart[i] = null!;
+            long a0 = AllocationProbe.Begin();
             try { c.CallStart(); } catch (Exception e) { Log.Exception(e, $"Start of {c}"); }
+            AllocationProbe.End(a0, "Start", c);
         }
         _pendingStart.RemoveAll(static c => c == null || c._started || c._destroyed);
     }
@@ -169,6 +177,7 @@ internal static class ComponentLifecycle
         {
             var c = list[i];
             if (c == null || !c._enabledCalled || !c._started) continue;
+            long a0 = AllocationProbe.Begin();
             try
             {
                 switch (phase)
@@ -179,6 +188,7 @@ internal static class ComponentLifecycle
                 }
             }
             catch (Exception e) { Log.Exception(e, $"{phase} of {c}"); }
+            AllocationProbe.End(a0, phase == Phase.Fixed ? "FixedUpdate" : phase == Phase.Update ? "Update" : "LateUpdate", c);
         }
     }
 

@@ -63,28 +63,37 @@ public sealed class EngineHost
     {
         Time.frameCount++;
         // 1. devices
+        long a0 = AllocationProbe.Begin();
         Input.Poll();
         UISystem.DispatchPointer();
+        AllocationProbe.End(a0, "frame: input", null); a0 = AllocationProbe.Begin();
         // 2. physics
         ComponentLifecycle.RunPendingStarts();
         ComponentLifecycle.RunPhase(ComponentLifecycle.Phase.Fixed);
+        AllocationProbe.End(a0, "frame: starts+fixed", null); a0 = AllocationProbe.Begin();
         Physics2D.Step(Time.fixedDeltaTime);
+        AllocationProbe.End(a0, "frame: physics", null); a0 = AllocationProbe.Begin();
         // 3. update
         ComponentLifecycle.RunPendingStarts();
         ComponentLifecycle.RunPhase(ComponentLifecycle.Phase.Update);
+        AllocationProbe.End(a0, "frame: starts+update", null); a0 = AllocationProbe.Begin();
         // 4. timed sequences, delayed calls, tweens
         Coroutines.Tick(Time.deltaTime);
         Tweens.Tick(Time.deltaTime);
+        AllocationProbe.End(a0, "frame: sequences+tweens", null); a0 = AllocationProbe.Begin();
         // 5. late update
         ComponentLifecycle.RunPendingStarts();
         ComponentLifecycle.RunPhase(ComponentLifecycle.Phase.Late);
+        AllocationProbe.End(a0, "frame: starts+late", null); a0 = AllocationProbe.Begin();
         // 6. visibility
         Visibility.Update();
+        AllocationProbe.End(a0, "frame: visibility", null); a0 = AllocationProbe.Begin();
         // 7. draw
         renderer?.Render();
         // 8. end of frame
         ComponentLifecycle.ProcessDestroys();
         SceneManager.ApplyPendingLoad();
+        AllocationProbe.End(a0, "frame: draw+end", null);
         Time.timeAsDouble += Time.deltaTime;
         Time.time = (float)Time.timeAsDouble;
     }

@@ -155,6 +155,7 @@ internal sealed class TriggerContacts
         {
             var c = _receivers[i];
             if (c._destroyed || c is Transform) continue;
+            long a0 = AllocationProbe.Begin();
             try
             {
                 switch (kind)
@@ -165,6 +166,7 @@ internal sealed class TriggerContacts
                 }
             }
             catch (Exception ex) { Log.Exception(ex, $"OnTrigger{kind}2D of {c}"); }
+            AllocationProbe.End(a0, "OnTrigger", c);
         }
         _receivers.Clear();
     }

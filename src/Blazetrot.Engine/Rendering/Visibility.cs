@@ -93,11 +93,13 @@ internal static class Visibility
         {
             var c = comps[i];
             if (c._destroyed) continue;
+            long a0 = AllocationProbe.Begin();
             try
             {
                 if (visible) c.CallOnBecameVisible(); else c.CallOnBecameInvisible();
             }
             catch (Exception e) { Log.Exception(e, $"{(visible ? "OnBecameVisible" : "OnBecameInvisible")} of {c}"); }
+            AllocationProbe.End(a0, "Visibility", c);
         }
     }
 

@@ -10,6 +10,16 @@ public static class GameRandom
 
     static GameRandom() => Seed(1);
 
+    /// <summary>Where the sequence stands, to come back to it (work done at load that must not use up numbers).</summary>
+    public readonly record struct State(uint s0, uint s1, uint s2, uint s3);
+
+    /// <summary>The sequence's position; setting it goes back to a position read before.</summary>
+    public static State state
+    {
+        get => new(s0, s1, s2, s3);
+        set { s0 = value.s0; s1 = value.s1; s2 = value.s2; s3 = value.s3; }
+    }
+
     /// <summary>The seed last given.</summary>
     public static int seed { get; private set; }
 

@@ -25,6 +25,16 @@ public static class Log
         Write(LogLevel.Error, message, new StackTrace(1, true).ToString());
     }
 
+    /// <summary>
+    /// Logs an error without a stack trace: for a fault the game expects and reports during play (a service that is
+    /// off), where the caller's stack says nothing and reading the symbols for it would stall the frame.
+    /// </summary>
+    public static void ErrorWithoutTrace(string message)
+    {
+        errorCount++;
+        Write(LogLevel.Error, message, "");
+    }
+
     /// <summary>Logs an exception as an error, with what was being done when it was thrown.</summary>
     public static void Exception(Exception e, string during)
     {

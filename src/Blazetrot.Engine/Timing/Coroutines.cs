@@ -86,11 +86,14 @@ public static class Coroutines
                 {
                     var a = co.delayed;
                     Finish(co);
+                    long a0 = AllocationProbe.Begin();
                     try { a(); } catch (Exception e) { Log.Exception(e, $"delayed call of {co.owner}"); }
+                    if (AllocationProbe.Since(a0) is > 0 and var b0) AllocationProbe.sink!("delayed call " + a.Method.Name, co.owner, b0);
                 }
                 continue;
             }
             bool ready;
+            long a1 = AllocationProbe.Begin();
             try { ready = Ready(co, dt); }
             catch (Exception e)
             {
@@ -99,6 +102,7 @@ public static class Coroutines
                 continue;
             }
             if (ready && !co.done) Advance(co);
+            if (AllocationProbe.Since(a1) is > 0 and var b1) AllocationProbe.sink!("sequence " + (co.stack.Count > 0 ? co.stack.Peek().GetType().Name : "done"), co.owner, b1);
         }
         _running.RemoveAll(static c => c.done);
     }

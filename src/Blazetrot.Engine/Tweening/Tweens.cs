@@ -67,12 +67,14 @@ public static class Tweens
             var s = _active[i];
             if (s.done || s.paused) continue;
             if (!TargetAlive(s)) { s.done = true; continue; }
+            long a0 = AllocationProbe.Begin();
             try { Advance(s, dt); }
             catch (Exception e)
             {
                 s.done = true;
                 Log.Exception(e, $"tween on '{s.target?.name}'");
             }
+            AllocationProbe.End(a0, "tween", s.target);
         }
         Compact();
     }

@@ -23,6 +23,11 @@ public sealed class Image : Graphic
     public float fillAmount = 1f;
     /// <summary>Keep the picture's aspect ratio inside the rectangle.</summary>
     public bool preserveAspect;
+    /// <summary>
+    /// The largest own scale an animation gives the picture (1: none). Its raster is made for that size from the
+    /// first frame, so a pop or a squash is drawn from one raster instead of a new one at every step it grows.
+    /// </summary>
+    public float peakScale = 1f;
 
     /// <summary>Sizes the rectangle to the sprite's own size; nothing without a sprite.</summary>
     public void SetNativeSize()

@@ -31,6 +31,8 @@ public sealed class AudioClipManager : Component
     {
         instance = this;
         data ??= AudioCatalogues.sounds;
+        // The channels are built with the scene, not by the first sound in play.
+        AudioManager.Init();
     }
 
     protected override void OnDestroy()

@@ -17,29 +17,34 @@ public sealed class MusicPlayer : Component
     public SoundPlayer? soundPlayer;
 
     PlayerController? _hero;
+    // Made once, so subscribing at the level's start makes no garbage.
+    Action? _playWorld, _playComplete, _fade;
 
     protected override void Awake()
     {
         data ??= AudioCatalogues.music;
-        UIIntro.onGo.Add(PlayWorldMusic);
+        _playWorld = PlayWorldMusic;
+        _playComplete = PlayCompleteMusic;
+        _fade = FadeOnAbduction;
+        UIIntro.onGo.Add(_playWorld);
     }
 
     protected override void Start()
     {
         _hero = Game.player;
         if (_hero == null) return;
-        _hero.states.end?.onEnterEvent.Add(PlayCompleteMusic);
-        _hero.states.end?.onExitEvent.Add(PlayWorldMusic);
-        _hero.states.abduction?.onEnterEvent.Add(FadeOnAbduction);
+        _hero.states.end?.onEnterEvent.Add(_playComplete!);
+        _hero.states.end?.onExitEvent.Add(_playWorld!);
+        _hero.states.abduction?.onEnterEvent.Add(_fade!);
     }
 
     protected override void OnDestroy()
     {
-        UIIntro.onGo.Remove(PlayWorldMusic);
+        if (_playWorld != null) UIIntro.onGo.Remove(_playWorld);
         if (_hero == null) return;
-        _hero.states.end?.onEnterEvent.Remove(PlayCompleteMusic);
-        _hero.states.end?.onExitEvent.Remove(PlayWorldMusic);
-        _hero.states.abduction?.onEnterEvent.Remove(FadeOnAbduction);
+        if (_playComplete != null) _hero.states.end?.onEnterEvent.Remove(_playComplete);
+        if (_playWorld != null) _hero.states.end?.onExitEvent.Remove(_playWorld);
+        if (_fade != null) _hero.states.abduction?.onEnterEvent.Remove(_fade);
     }
 
     public void PlayWorldMusic()

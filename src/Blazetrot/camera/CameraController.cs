@@ -44,10 +44,15 @@ public sealed class CameraController : CharacterBase
         startPos = p;
         Game.camera = this;
         CheckpointManager.onCheckpointChanged.Add(_onCheckpoint);
+        // The hero is built before the camera: listening now keeps the level's first frame free of garbage.
+        ListenToHero();
     }
 
-    protected override void Start()
+    protected override void Start() => ListenToHero();
+
+    void ListenToHero()
     {
+        if (_heroDeath != null) return;
         if (Game.player is { } hero && hero.alive && hero.states.dead is { } dead)
         {
             _heroDeath = dead;

@@ -67,6 +67,22 @@ public static partial class ObjectPool
             while (pool.Count < count) SpawnNew().SetActive(false);
         }
 
+        /// <summary>
+        /// Makes the copies and wakes each once (its first Awake and OnEnable run now, not at its first spawn in
+        /// play), drawing no numbers from the game's generator, so the run stays the one it was.
+        /// </summary>
+        public void PrewarmAwake(int count)
+        {
+            var random = GameRandom.state;
+            while (pool.Count < count)
+            {
+                var go = SpawnNew();
+                go.SetActive(true);
+                go.SetActive(false);
+            }
+            GameRandom.state = random;
+        }
+
         /// <summary>Destroys every copy, last first, and empties the list.</summary>
         public void Clear()
         {

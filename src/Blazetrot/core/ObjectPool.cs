@@ -61,6 +61,14 @@ public static partial class ObjectPool
     }
 
     /// <summary>A copy at the template's own world position.</summary>
+    /// <summary>As <see cref="Prewarm"/>, each copy woken once (see <see cref="Pool.PrewarmAwake"/>).</summary>
+    public static void PrewarmAwake(GameObject key, int count = MAX_COPIES)
+    {
+        EnsureInit();
+        if (!_pool!.TryGetValue(key, out var pool)) _pool[key] = pool = new Pool(key);
+        pool.PrewarmAwake(Math.Min(count, MAX_COPIES));
+    }
+
     public static GameObject Spawn(GameObject key)
     {
         var go = Get(key);

@@ -23,8 +23,14 @@ public static class LogoScenes
         intro.shake = AudioLibrary.Clip("logo/Shake");
         intro.sniff = AudioLibrary.Clip("logo/Sniff");
         var anim = canvas.gameObject.AddComponent<VantorelLogoAnimation>();
-        anim.flame = UIKit.Image(canvas, "Flame", "frontend/vantorel_flame", UIKit.CENTRE, new Vec2(0f, 150f), new Vec2(200f, 260f)).transform;
-        anim.hero = UIKit.Image(canvas, "Salamander", "frontend/vantorel_salamander", UIKit.CENTRE, new Vec2(0f, 120f), new Vec2(360f, 360f)).transform;
+        // The animation grows the flame to 1.6 (and a little past it) and squashes the salamander up to 1.3: their
+        // pictures are rastered for that from the start, not again at each step they grow.
+        var flame = UIKit.Image(canvas, "Flame", "frontend/vantorel_flame", UIKit.CENTRE, new Vec2(0f, 150f), new Vec2(200f, 260f));
+        flame.peakScale = 1.8f;
+        anim.flame = flame.transform;
+        var hero = UIKit.Image(canvas, "Salamander", "frontend/vantorel_salamander", UIKit.CENTRE, new Vec2(0f, 120f), new Vec2(360f, 360f));
+        hero.peakScale = 1.35f;
+        anim.hero = hero.transform;
         var word = UIKit.Label(canvas, "Word", "VANTOREL", 150f, UIKit.CENTRE, new Vec2(0f, -170f), new Vec2(1600f, 200f), Rgba.white);
         word.wrap = false;
         anim.word = word;
@@ -40,7 +46,10 @@ public static class LogoScenes
         logo.jingle = new MusicObject { track = AudioLibrary.Clip(WendleLogo.JINGLE), loop = false, volume = 0.8f };
         logo.jingleLength = PanelTuning.instance.jingleLength;
         var anim = canvas.gameObject.AddComponent<WendleLogoAnimation>();
-        anim.shell = UIKit.Image(canvas, "Shell", "frontend/wendle_shell", UIKit.CENTRE, new Vec2(0f, 110f), new Vec2(420f, 420f)).transform;
+        // Squashed to 1.25 wide as it lands: rastered for that from the start.
+        var shell = UIKit.Image(canvas, "Shell", "frontend/wendle_shell", UIKit.CENTRE, new Vec2(0f, 110f), new Vec2(420f, 420f));
+        shell.peakScale = 1.3f;
+        anim.shell = shell.transform;
         var name = UIKit.Label(canvas, "Name", "WENDLE", 140f, UIKit.CENTRE, new Vec2(0f, -200f), new Vec2(1400f, 180f), Rgba.FromHex("#5a3fd6"));
         name.wrap = false;
         name.gameObject.AddComponent<Typewriter>().typeSpeed = PanelTuning.instance.logoTypeSpeed;

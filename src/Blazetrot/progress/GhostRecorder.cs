@@ -36,13 +36,29 @@ public sealed class GhostRecorder : Component
 
     Action? _onRetry;
     string _scene = "";
+    // The track of the best run being written; the recorder goes on in the other one.
+    GhostTrack _written = new(1);
+    // The copy of the run's replay that goes with it, with room for a long run's presses.
+    readonly Replay _writtenReplay = new() { jump = new(4096), slide = new(4096), shoot = new(4096), checkpoint = new(64) };
+    long _ticket;
+    string _bestPath = "";
+    float _writtenTime;
+    Replay? _writtenRun;
+    // Made once: runs on the save writer's thread, from the fields above (left alone until the write is done).
+    Func<byte[]>? _encodeWritten;
+
+    /// <summary>The level's best time when the level was loaded, then after each new best (infinite: none).</summary>
+    public float bestTime = float.PositiveInfinity;
 
     protected override void Awake()
     {
         instance = this;
         _scene = SceneManager.activeScene.name;
+        _bestPath = SaveLoad.PathOf(PersonalBestStore.FileName(_scene));
         // Sized once for the longest run a replay may hold, so the frames never grow the arrays.
         track = new GhostTrack(new Replay().maxFrames);
+        _written = new GhostTrack(track.capacity);
+        _encodeWritten = () => SaveFileCodec.Encode(new PersonalBest { scene = _scene, time = _writtenTime, replay = _writtenRun!, frames = _written.ToFrames() });
         _onRetry = OnRetry;
         GameController.onRetry.Add(_onRetry);
     }
@@ -98,11 +114,22 @@ public sealed class GhostRecorder : Component
     {
         finished = true;
         if (!runCounts) return;
+        float time = ScoreManager.time;
+        // An equal time is not a new best.
+        newBest = time < bestTime;
+        if (!newBest) return;
+        bestTime = time;
         // The replay is the leaderboards' proof of the run, presses from the level's first frame.
-        var replay = RunRecorder.CurrentRun() ?? new Replay { scene = _scene };
-        var run = new PersonalBest { scene = _scene, time = ScoreManager.time, replay = replay, frames = track.ToFrames() };
-        newBest = PersonalBestStore.Offer(run);
-        if (newBest) Log.Info($"PersonalBest: {_scene} in {TimeFormat.Seconds(run.time)} is the new best");
+        SaveWriter.WaitFor(_ticket);
+        var replay = RunRecorder.CurrentRun(_writtenReplay) ?? new Replay { scene = _scene };
+        // The file is made and written on the save writer's thread from this run's track; the recorder takes the
+        // other one (the one written before has reached its file by then).
+        (_written, track) = (track, _written);
+        track.Clear();
+        _writtenTime = time;
+        _writtenRun = replay;
+        _ticket = SaveLoad.SaveInBackgroundTo(_bestPath, _encodeWritten!, typeof(PersonalBest));
+        Log.Info($"PersonalBest: {_scene} in {TimeFormat.Seconds(time)} is the new best");
     }
 
     // A restart from the start is a new run; one to a checkpoint goes on like a death.

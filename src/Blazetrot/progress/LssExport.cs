@@ -65,16 +65,26 @@ public static class LssExport
     public static string PathOf(string scene) => Path.Combine(App.persistentDataPath, "splits", scene + ".lss");
 
     /// <summary>Writes the run file beside the saves (through a temporary file); false with a logged error when it cannot.</summary>
+    /// <summary>The file's content for <paramref name="record"/>.</summary>
+    public static byte[] Encode(SplitsRecord record)
+    {
+        using var buffer = new MemoryStream();
+        ToXml(record).Save(buffer);
+        return buffer.ToArray();
+    }
+
     public static bool Write(SplitsRecord record)
     {
         string path = PathOf(record.scene);
         string temp = path + ".tmp";
+        // Writes asked for earlier reach their files first.
+        SaveWriter.Flush();
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                ToXml(record).Save(stream);
+                stream.Write(Encode(record));
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);

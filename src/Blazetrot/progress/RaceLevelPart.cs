@@ -14,12 +14,15 @@ public static class RaceLevelPart
     public static void Build()
     {
         var go = new GameObject("Race");
-        go.AddComponent<GhostRecorder>();
+        var recorder = go.AddComponent<GhostRecorder>();
         go.AddComponent<SplitTimer>();
         var options = SaveDataOptions.data;
         if (options.speedrunTimer) UISplitTimer.Build();
         if (options.liveSplit) go.AddComponent<LiveSplitLink>();
-        if (options.ghost && PersonalBestStore.Load(SceneManager.activeScene.name) is { } pb && GhostTrack.From(pb.frames) is { } track)
+        // The best time is read now, so a finish compares without reading the file.
+        var pb = PersonalBestStore.Load(SceneManager.activeScene.name);
+        if (pb != null) recorder.bestTime = pb.time;
+        if (options.ghost && pb != null && GhostTrack.From(pb.frames) is { } track)
             GhostPig.Create(track);
         if (RivalGhost.For(SceneManager.activeScene.name) is { } rival)
             GhostPig.Create(rival, RivalGhost.TINT, "Rival Ghost");

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Blazetrot.Engine;
 
 namespace Blazetrot;
 
@@ -37,6 +38,54 @@ public sealed partial class SaveData : ICheckedRecord
 
     /// <summary>Writes the shared progress record to its file.</summary>
     public static void Save() => _shared.Save();
+
+    // The copy the save writer encodes; made again only when the record's shape changed.
+    static SaveData? _snapshot;
+    static long _ticket;
+    // The file's path, made once for the data directory it is in.
+    static string? _path, _pathFor;
+    static readonly Func<byte[]> _encodeSnapshot = static () => SaveFileCodec.Encode(_snapshot!);
+
+    /// <summary>Saves the record on the save writer's thread, from a copy taken now (a finish does not wait for the disk).</summary>
+    public static void SaveInBackground()
+    {
+        // The last copy may still be on its way to the file.
+        SaveWriter.WaitFor(_ticket);
+        _snapshot = data.CopyInto(_snapshot);
+        if (_pathFor != App.persistentDataPath)
+        {
+            _pathFor = App.persistentDataPath;
+            _path = null;
+            try { _path = SaveLoad.PathOf(FILE_NAME); } catch (ArgumentException) { }
+        }
+        _ticket = _path != null
+            ? SaveLoad.SaveInBackgroundTo(_path, _encodeSnapshot, typeof(SaveData))
+            : SaveLoad.SaveInBackground(FILE_NAME, _encodeSnapshot, typeof(SaveData));
+    }
+
+    /// <summary>Copies every field into <paramref name="target"/> (a new record when it has another shape).</summary>
+    public SaveData CopyInto(SaveData? target)
+    {
+        if (target == null || target.worlds.Length != worlds.Length) target = new SaveData(new WorldData[worlds.Length], 0);
+        target.worldIndex = worldIndex;
+        for (int w = 0; w < worlds.Length; w++)
+        {
+            var from = worlds[w];
+            var to = target.worlds[w];
+            if (to == null || to.levels.Length != from.levels.Length)
+            {
+                to = target.worlds[w] = new WorldData(from.levels.Length, from.unlocked);
+            }
+            to.unlocked = from.unlocked;
+            for (int l = 0; l < from.levels.Length; l++)
+            {
+                var a = from.levels[l];
+                var b = to.levels[l];
+                b.complete = a.complete; b.speedrun = a.speedrun; b.fastestTime = a.fastestTime; b.pepperCount = a.pepperCount;
+            }
+        }
+        return target;
+    }
 
     /// <summary>The number of levels of a world in a new record (the Farm holds one, every other world six).</summary>
     public static int LevelCount(int world) =>

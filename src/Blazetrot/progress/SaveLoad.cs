@@ -25,6 +25,8 @@ public static class SaveLoad
     {
         string path = "(" + fileName + EXTENSION + ")";
         string temp = path;
+        // Writes asked for earlier reach their files first: the order of saves is kept.
+        SaveWriter.Flush();
         try
         {
             path = PathOf(fileName);
@@ -49,10 +51,35 @@ public static class SaveLoad
 
     /// <summary>Loads the record of <paramref name="fileName"/>; <paramref name="defaultValue"/> when the file is
     /// missing (silently) or cannot be decoded (with a warning naming the record type).</summary>
+    /// <summary>
+    /// Saves <paramref name="snapshot"/> on the save writer's thread (encoded there too), so the frame does not wait
+    /// for the disk. The caller hands the snapshot over: nothing may change it afterwards.
+    /// </summary>
+    public static long SaveInBackground<T>(T snapshot, string fileName) =>
+        SaveInBackground(fileName, () => SaveFileCodec.Encode(snapshot), typeof(T));
+
+    /// <summary>As above, with the encoding given (a kept delegate makes no garbage).</summary>
+    public static long SaveInBackground(string fileName, Func<byte[]> encode, Type record)
+    {
+        string path;
+        try { path = PathOf(fileName); }
+        catch (ArgumentException e)
+        {
+            Log.Error($"SaveLoad: cannot write ({fileName}{EXTENSION}): {e.Message} The {SaveFileCodec.RecordName(record)} record stays in memory only.");
+            return 0;
+        }
+        return SaveWriter.Write(path, encode, record);
+    }
+
+    /// <summary>As above, to a path made before (<see cref="PathOf"/>), so the save makes no text in play.</summary>
+    public static long SaveInBackgroundTo(string path, Func<byte[]> encode, Type record) => SaveWriter.Write(path, encode, record);
+
     public static T Load<T>(string fileName, T defaultValue, Action? callback = null)
     {
         string path = "(" + fileName + EXTENSION + ")";
         byte[] bytes;
+        // A save still on its way is what the file holds.
+        SaveWriter.Flush();
         try
         {
             path = PathOf(fileName);
@@ -86,6 +113,7 @@ public static class SaveLoad
     /// <summary>Whether the file of <paramref name="fileName"/> exists.</summary>
     public static bool FileExists(string fileName)
     {
+        SaveWriter.Flush();
         try { return File.Exists(PathOf(fileName)); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
     }

@@ -43,7 +43,8 @@ public static class SplitMath
         }
         bool finished = n > 0 && splits[^1] >= 0f;
         bool better = finished && (record.personalBest.Length != n || record.FinalTime() < 0f || splits[^1] < record.FinalTime());
-        if (better) record.personalBest = (float[])splits.Clone();
+        if (better && record.personalBest.Length == n) Array.Copy(splits, record.personalBest, n);
+        else if (better) record.personalBest = (float[])splits.Clone();
         return better;
     }
 

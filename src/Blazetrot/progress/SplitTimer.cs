@@ -59,9 +59,11 @@ public sealed class SplitTimer : Component, IResetable
         GhostRecorder.onRunStarted.Add(_onRunStarted);
         GameController.onRetry.Add(_onRetry);
         ResetManager.Register(this);
+        // Every level object exists once the build has ended, and the kept splits are read while the level loads.
+        Prepare();
     }
 
-    // Every level object exists by now.
+    // A timer added to a scene being played finds its segments here.
     protected override void Start() => Prepare();
 
     /// <summary>Finds the level's segments and loads their kept splits (once).</summary>
@@ -79,6 +81,7 @@ public sealed class SplitTimer : Component, IResetable
         Array.Fill(deltas, float.NaN);
         record = Load(_scene, names);
         Snapshot();
+        PrepareSave();
     }
 
     protected override void OnDestroy()
@@ -109,8 +112,8 @@ public sealed class SplitTimer : Component, IResetable
 
     void Snapshot()
     {
-        comparePb = (float[])record.personalBest.Clone();
-        compareGold = (float[])record.bestSegments.Clone();
+        comparePb = CopyTimes(record.personalBest, comparePb);
+        compareGold = CopyTimes(record.bestSegments, compareGold);
     }
 
     void StartRun()
@@ -157,8 +160,43 @@ public sealed class SplitTimer : Component, IResetable
         // A practice or an assisted run shows its splits but keeps none.
         if (!GhostRecorder.runCounts) return;
         SplitMath.Merge(record, splits);
-        SaveLoad.Save(record, FileName(_scene));
-        LssExport.Write(record);
+        // Both files are written on the save writer's thread from a copy; the last copy may still be on its way.
+        SaveWriter.WaitFor(_ticket);
+        CopyRecord(record, _saved);
+        SaveLoad.SaveInBackgroundTo(_savePath, _encodeSaved!, typeof(SplitsRecord));
+        _ticket = SaveWriter.Write(_lssPath, _encodeLss!, "LiveSplit file");
+    }
+
+    // The copy the save writer encodes, its encoders and paths, made with the level so a finish makes no garbage.
+    readonly SplitsRecord _saved = new();
+    Func<byte[]>? _encodeSaved, _encodeLss;
+    string _savePath = "", _lssPath = "";
+    long _ticket;
+
+    void PrepareSave()
+    {
+        _savePath = SaveLoad.PathOf(FileName(_scene));
+        _lssPath = LssExport.PathOf(_scene);
+        var saved = _saved;
+        _encodeSaved = () => SaveFileCodec.Encode(saved);
+        _encodeLss = () => LssExport.Encode(saved);
+        CopyRecord(record, _saved);
+    }
+
+    static void CopyRecord(SplitsRecord from, SplitsRecord to)
+    {
+        to.scene = from.scene;
+        to.names = from.names;
+        to.attempts = from.attempts;
+        to.personalBest = CopyTimes(from.personalBest, to.personalBest);
+        to.bestSegments = CopyTimes(from.bestSegments, to.bestSegments);
+    }
+
+    static float[] CopyTimes(float[] from, float[] to)
+    {
+        if (to.Length != from.Length) to = new float[from.Length];
+        Array.Copy(from, to, from.Length);
+        return to;
     }
 
     /// <summary>A restart: the splits after the checkpoint restarted from are taken back.</summary>

@@ -66,6 +66,8 @@ public class DeathAndPoseTests
         rig.StepUntil(() => rig.states.end!.active, 120, "the finish");
         Assert.True(rig.states.movement!.velocity.y <= 0f);
         Assert.True(SaveData.data.GetCurrentLevel().complete);
+        // Asked for at the finish; the save writer's thread puts it on disk.
+        SaveWriter.Flush();
         Assert.True(File.Exists(Path.Combine(rig.dataPath, SaveData.FILE_NAME + ".dat")));
         Assert.True(rig.states.end!.saveResult.newComplete);
     }

@@ -39,6 +39,28 @@ public sealed class Replay
 
     static readonly JsonSerializerOptions Options = new() { IncludeFields = true, WriteIndented = false, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
+    /// <summary>Copies every field into <paramref name="target"/> (its lists are refilled, the answers shared) and returns it.</summary>
+    public Replay CopyInto(Replay target)
+    {
+        target.version = version;
+        target.scene = scene;
+        target.levelHash = levelHash;
+        target.seed = seed;
+        target.frameRate = frameRate;
+        target.maxFrames = maxFrames;
+        Refill(target.jump, jump);
+        Refill(target.slide, slide);
+        Refill(target.shoot, shoot);
+        Refill(target.checkpoint, checkpoint);
+        return target;
+    }
+
+    static void Refill<T>(List<T> to, List<T> from)
+    {
+        to.Clear();
+        to.AddRange(from);
+    }
+
     /// <summary>The last level frame that carries any input, or -1.</summary>
     [JsonIgnore]
     public int lastInputFrame

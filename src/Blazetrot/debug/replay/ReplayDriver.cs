@@ -25,13 +25,24 @@ public sealed class ReplayDriver : Component
     int _updatedOnFrame = -1;
     Action<UICheckpoint.Choice>? _onChoice;
 
+    static readonly List<ReplayDriver> _live = new();
+    static ReplayDriver() => GameStatics.OnReset(static () => _live.Clear());
+
+    /// <summary>The drivers that woke and are not destroyed, in the order they woke (found without walking the scene).</summary>
+    public static IReadOnlyList<ReplayDriver> live => _live;
+
     protected override void Awake()
     {
         _onChoice = OnChoice;
         UICheckpoint.onChoice.Add(_onChoice);
+        _live.Add(this);
     }
 
-    protected override void OnDestroy() { if (_onChoice != null) UICheckpoint.onChoice.Remove(_onChoice); }
+    protected override void OnDestroy()
+    {
+        if (_onChoice != null) UICheckpoint.onChoice.Remove(_onChoice);
+        _live.Remove(this);
+    }
 
     protected override void Update()
     {

@@ -22,7 +22,12 @@ public class UIOnScreenButtons : Component
     public Action[] behaviours = { Jump, Shoot, Slide, Empty };
 
     /// <inheritdoc/>
-    protected override void Awake() => Game.onScreenButtons = this;
+    protected override void Awake()
+    {
+        Game.onScreenButtons = this;
+        // Sized while the level loads; Init at the first frame only fills it.
+        sprites = new Sprite?[buttons.Length];
+    }
 
     /// <inheritdoc/>
     protected override void Start() => Init();
@@ -30,7 +35,7 @@ public class UIOnScreenButtons : Component
     /// <summary>Takes the icons from the slots as authored, and the layout from the options record.</summary>
     public void Init()
     {
-        sprites = new Sprite?[buttons.Length];
+        if (sprites.Length != buttons.Length) sprites = new Sprite?[buttons.Length];
         for (int i = 0; i < buttons.Length; i++) sprites[i] = buttons[i].sprite;
 
         var options = SaveDataOptions.data;

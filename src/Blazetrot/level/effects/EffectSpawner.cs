@@ -18,6 +18,13 @@ public sealed class EffectSpawner : ResetSuspendComponent
     public float interval = 0.2f;
     public float activeTime;
 
+    // The copies are made while the level loads, not at the first spawn in play.
+    protected override void Awake()
+    {
+        base.Awake();
+        if (prefab != null) ObjectPool.PrewarmAwake(prefab);
+    }
+
     protected override void OnEnable() => activeTime = interval;
 
     protected override void LateUpdate()

@@ -25,6 +25,8 @@ public sealed class GibSpawner : Component
     {
         _owner = GetComponentInParent<IKillable>(true);
         _owner?.onDeath.Add(_onDeath);
+        // The debris is made while the level loads, not at the death.
+        foreach (var g in gibs) if (g.gib != null) ObjectPool.PrewarmAwake(g.gib);
     }
 
     protected override void OnDestroy() => _owner?.onDeath.Remove(_onDeath);

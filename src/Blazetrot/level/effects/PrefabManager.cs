@@ -37,12 +37,16 @@ public sealed class PrefabManager : Component
     /// <summary>The bright bursts, drawn dimmer when the flashes assist is on.</summary>
     public static bool IsFlash(Spawnables s) => s is Spawnables.FlashBang or Spawnables.HitSmack or Spawnables.Explosion;
 
+    static readonly List<SpriteRenderer> _renderers = new();
+
     // Set on every spawn, as a pooled copy keeps the colour of its last use.
     static GameObject? Dim(Spawnables s, GameObject? spawned)
     {
         if (spawned == null || !IsFlash(s)) return spawned;
         float a = Assist.flashStrength;
-        foreach (var sr in spawned.GetComponentsInChildren<SpriteRenderer>(true)) sr.color = new Rgba(sr.color.r, sr.color.g, sr.color.b, a);
+        spawned.GetComponentsInChildren(_renderers, true);
+        foreach (var sr in _renderers) sr.color = new Rgba(sr.color.r, sr.color.g, sr.color.b, a);
+        _renderers.Clear();
         return spawned;
     }
     public static GameObject? Spawn(Spawnables s, Vec2 position, float rotation) => Spawn(Template(s), position, rotation);

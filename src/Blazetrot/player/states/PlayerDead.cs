@@ -17,6 +17,8 @@ public sealed class PlayerDead : CharacterState<PlayerController>
     {
         base.SetReferenceToCharacter(p);
         p.states.dead = this;
+        // The camera, the panels, the dust, the music and more listen to the hero's death.
+        onEnterEvent.Reserve(32);
     }
 
     protected override void OnEnter()

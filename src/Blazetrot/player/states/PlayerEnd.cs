@@ -14,6 +14,9 @@ public sealed class PlayerEnd : CharacterState<PlayerController>
     {
         base.SetReferenceToCharacter(p);
         p.states.end = this;
+        // Read while the level loads: the finish compares with them and must not wait for the file.
+        _ = LevelTimes.instance;
+        _ = SaveData.data;
     }
 
     protected override void OnEnter()
@@ -28,7 +31,7 @@ public sealed class PlayerEnd : CharacterState<PlayerController>
         if (Practice.isOn) { saveResult = default; return; }
         bool assisted = Assist.active;
         saveResult = SaveData.data.CompleteCurrentLevel(assisted);
-        SaveData.Save();
+        SaveData.SaveInBackground();
         if (!assisted) Leaderboards.SubmitScore();
     }
 

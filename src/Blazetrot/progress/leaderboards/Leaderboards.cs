@@ -98,8 +98,9 @@ public static class Leaderboards
         var id = GetCurrentLevelLeaderboardID();
         if (id.Length == 0) { Log.Warning("Unknown leaderboard ID!"); return; }
         var platform = SocialPlatform.active;
-        if (platform == null) { Log.Error("Social Platform not active!"); return; }
-        if (!platform.isSignedIn) { Log.Error("Couldn't submit score: Not logged in!"); return; }
+        // Said at a finish, where a stack trace would stall the frame and tells nothing.
+        if (platform == null) { Log.ErrorWithoutTrace("Social Platform not active!"); return; }
+        if (!platform.isSignedIn) { Log.ErrorWithoutTrace("Couldn't submit score: Not logged in!"); return; }
         long score = Score(ScoreManager.time);
         platform.ReportScore(score, id, RunRecorder.CurrentRun(), OnScoreSubmit);
     }

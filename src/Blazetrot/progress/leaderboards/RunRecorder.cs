@@ -12,12 +12,14 @@ public static class RunRecorder
     public static void Build(LevelBuild _)
     {
         var scene = SceneManager.activeScene.name;
+        _hashScene = scene;
+        _hash = LevelContent.Hash(App.contentPath, scene);
         ReplayRunner.Attach(null, new Replay
         {
             scene = scene,
             seed = GameRandom.seed,
             frameRate = App.targetFrameRate,
-            levelHash = LevelContent.Hash(App.contentPath, scene),
+            levelHash = _hash,
         });
     }
 
@@ -25,21 +27,32 @@ public static class RunRecorder
     /// The replay of the run being played: the one a driver plays, else the one being recorded, as a copy that runs
     /// long enough to reach the frame now running and carries the level's hash; null when there is neither.
     /// </summary>
-    public static Replay? CurrentRun()
+    // The level's hash, taken while it loads (a finish does not read the map again).
+    static string? _hashScene, _hash;
+
+    static RunRecorder() => GameStatics.OnReset(static () => _hashScene = _hash = null);
+
+    public static Replay? CurrentRun() => CurrentRun(null);
+
+    /// <summary>As <see cref="CurrentRun()"/>, copied into <paramref name="into"/> when given (its lists are reused).</summary>
+    public static Replay? CurrentRun(Replay? into)
     {
         ReplayDriver? recorder = null;
-        foreach (var driver in SceneManager.FindAll<ReplayDriver>())
+        var drivers = ReplayDriver.live;
+        for (int i = 0; i < drivers.Count; i++)
         {
-            if (driver.playing != null) return Stamped(driver.playing, driver.frame);
+            var driver = drivers[i];
+            if (!driver.alive || !driver.gameObject.activeInHierarchy) continue;
+            if (driver.playing != null) return Stamped(driver.playing, driver.frame, into);
             recorder ??= driver.recording != null ? driver : null;
         }
-        return recorder == null ? null : Stamped(recorder.recording!, recorder.frame);
+        return recorder == null ? null : Stamped(recorder.recording!, recorder.frame, into);
     }
 
-    static Replay Stamped(Replay r, int frame)
+    static Replay Stamped(Replay r, int frame, Replay? into)
     {
-        var copy = Replay.Parse(r.ToJson(), "the run's replay");
-        copy.levelHash ??= LevelContent.Hash(App.contentPath, copy.scene);
+        var copy = r.CopyInto(into ?? new Replay());
+        copy.levelHash ??= copy.scene == _hashScene ? _hash : LevelContent.Hash(App.contentPath, copy.scene);
         // The run goes on a little after its finish frame; the budget must cover it.
         copy.maxFrames = Math.Max(copy.maxFrames, frame + 2 * copy.frameRate);
         return copy;

@@ -58,6 +58,8 @@ public sealed class UISplitTimer : Component
         SplitTimer.onUnsplit.Add(_onUnsplit);
         SplitTimer.onStarted.Add(_onStarted);
         BuildTables();
+        // The rows are made while the level loads (the timer on the level's race object is awake by now).
+        BuildRows();
     }
 
     protected override void OnDestroy()
@@ -67,10 +69,12 @@ public sealed class UISplitTimer : Component
         if (_onStarted != null) SplitTimer.onStarted.Remove(_onStarted);
     }
 
-    protected override void Start()
+    protected override void Start() => BuildRows();
+
+    void BuildRows()
     {
         var timer = SplitTimer.instance;
-        if (timer == null || minutesSeconds == null) return;
+        if (timer == null || minutesSeconds == null || names.Length > 0) return;
         timer.Prepare();
         // The rows, once the splits know the level's segments.
         var plate = minutesSeconds.transform.parent!;

@@ -26,14 +26,17 @@ public sealed class UIAbduction : Component, IResetable
         }
         if (canvas == null || text == null) Log.Error($"UIAbduction on '{name}': needs the card (a canvas group) as child 0 and its text as the card's child 1");
         ResetManager.Register(this);
+        // Made while the level loads, so the level's first frame makes no garbage.
+        _enable = Enable;
+        _show = Show;
     }
 
     protected override void Start()
     {
         _state = Game.player is { alive: true } p ? p.states.abduction : null;
         if (_state == null) return;
-        _enable = Enable;
-        _show = Show;
+        _enable ??= Enable;
+        _show ??= Show;
         _state.onEnterEvent.Add(_enable);
         _state.onFinished.Add(_show);
     }

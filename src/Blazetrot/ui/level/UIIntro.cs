@@ -32,12 +32,18 @@ public sealed class UIIntro : Component
     /// <summary>True while the intro plays.</summary>
     public static bool active => instance is { alive: true } i && i.gameObject.activeInHierarchy;
 
+    IEnumerator? _sequence;
+
+    // The sequence object is made while the level loads; its body runs from Start as before.
+    protected override void Awake() => _sequence = Sequence();
+
     protected override void Start()
     {
         instance = this;
         holding = true;
         SuspensionManager.Suspend();
-        StartCoroutine(Sequence());
+        StartCoroutine(_sequence ?? Sequence());
+        _sequence = null;
     }
 
     protected override void OnDestroy()

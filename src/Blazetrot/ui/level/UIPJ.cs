@@ -21,11 +21,14 @@ public sealed class UIPJ : Component
     PlayerDead? _dead;
     Action? _onDeath;
 
+    // Made while the level loads, so the level's first frame makes no garbage.
+    protected override void Awake() => _onDeath = OnDeath;
+
     protected override void Start()
     {
         if (transform.childCount > 0) rectTransform = transform.GetChild(0).GetComponent<RectTransform>();
         _dead = Game.player is { alive: true } p ? p.states.dead : null;
-        _onDeath = OnDeath;
+        _onDeath ??= OnDeath;
         _dead?.onEnterEvent.Add(_onDeath);
     }
 

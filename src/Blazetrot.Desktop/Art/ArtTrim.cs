@@ -1,0 +1,65 @@
+using Blazetrot.Engine;
+using SkiaSharp;
+
+namespace Blazetrot.Desktop;
+
+/// <summary>
+/// The part of a raster that is not fully transparent, as fractions of the picture (u right, v up), grown by a texel
+/// so bilinear filtering at its edge is untouched. Quads are cut to it: a backdrop with a wide empty sky costs the
+/// pixels that show, not the whole picture's (software GL pays for every blended pixel).
+/// </summary>
+public static class ArtTrim
+{
+    /// <summary>The whole picture.</summary>
+    public static readonly (float u0, float v0, float u1, float v1) Whole = (0f, 0f, 1f, 1f);
+    /// <summary>A raster with no pixel that shows (an empty range; all zeros is a region made without a trim).</summary>
+    public static readonly (float u0, float v0, float u1, float v1) Nothing = (1f, 1f, 0f, 0f);
+
+    public static (float u0, float v0, float u1, float v1) Of(SKBitmap bitmap)
+    {
+        int w = bitmap.Width, h = bitmap.Height;
+        if (w <= 0 || h <= 0 || bitmap.BytesPerPixel != 4 || bitmap.AlphaType == SKAlphaType.Opaque) return Whole;
+        if (bitmap.ColorType != SKColorType.Rgba8888 && bitmap.ColorType != SKColorType.Bgra8888) return Whole;
+        var px = bitmap.GetPixelSpan();
+        int stride = bitmap.RowBytes;
+        int minX = w, minY = h, maxX = -1, maxY = -1;
+        for (int y = 0; y < h; y++)
+        {
+            int row = y * stride;
+            for (int x = 0; x < w; x++)
+            {
+                if (px[row + x * 4 + 3] == 0) continue;
+                if (x < minX) minX = x;
+                if (x > maxX) maxX = x;
+                if (y < minY) minY = y;
+                maxY = y;
+            }
+        }
+        if (maxX < 0) return Nothing;
+        minX = Math.Max(0, minX - 1); minY = Math.Max(0, minY - 1);
+        maxX = Math.Min(w - 1, maxX + 1); maxY = Math.Min(h - 1, maxY + 1);
+        // Row 0 is the picture's top.
+        return (minX / (float)w, 1f - (maxY + 1) / (float)h, (maxX + 1) / (float)w, 1f - minY / (float)h);
+    }
+
+    /// <summary>
+    /// Cuts a piece to the part of its raster that shows; false when none of it does. Pieces run with their picture
+    /// (u0 &lt; u1, v0 &lt; v1) within one tile; others are drawn whole.
+    /// </summary>
+    public static bool Cut(ref TilePiece p, in ArtRegion region)
+    {
+        if (region.trimU0 <= 0f && region.trimV0 <= 0f && (region.trimU1 >= 1f && region.trimV1 >= 1f || region.trimU1 == 0f && region.trimV1 == 0f)) return true;
+        if (!(p.u0 < p.u1 && p.v0 < p.v1)) return true;
+        // A tiled piece's picture coordinates run past 1 from the tile it starts in; the trim repeats with the tile.
+        float tileU = MathF.Floor(p.u0), tileV = MathF.Floor(p.v0);
+        if (p.u1 - tileU > 1f + 1e-4f || p.v1 - tileV > 1f + 1e-4f) return true;
+        float u0 = MathF.Max(p.u0, tileU + region.trimU0), u1 = MathF.Min(p.u1, tileU + region.trimU1);
+        float v0 = MathF.Max(p.v0, tileV + region.trimV0), v1 = MathF.Min(p.v1, tileV + region.trimV1);
+        if (u0 >= u1 || v0 >= v1) return false;
+        var min = p.rect.min; var max = p.rect.max;
+        float sx = (max.x - min.x) / (p.u1 - p.u0), sy = (max.y - min.y) / (p.v1 - p.v0);
+        var rect = Aabb.FromMinMax(new Vec2(min.x + (u0 - p.u0) * sx, min.y + (v0 - p.v0) * sy), new Vec2(min.x + (u1 - p.u0) * sx, min.y + (v1 - p.v0) * sy));
+        p = new TilePiece(rect, u0, v0, u1, v1);
+        return true;
+    }
+}

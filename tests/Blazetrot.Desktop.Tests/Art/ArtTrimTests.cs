@@ -1,0 +1,66 @@
+using Blazetrot.Desktop;
+using Blazetrot.Engine;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Blazetrot.Desktop.Tests;
+
+public class ArtTrimTests
+{
+    // A 10×8 raster, transparent but for a block from column 2 to 5 and row 1 to 3 (row 0 at the top).
+    static SKBitmap Block(int x0, int x1, int y0, int y1)
+    {
+        var b = new SKBitmap(new SKImageInfo(10, 8, SKColorType.Rgba8888, SKAlphaType.Premul));
+        b.Erase(SKColors.Transparent);
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++) b.SetPixel(x, y, SKColors.Red);
+        return b;
+    }
+
+    [Fact]
+    public void The_trim_is_the_shown_block_grown_by_a_texel_with_v_up()
+    {
+        using var b = Block(2, 5, 1, 3);
+        var (u0, v0, u1, v1) = ArtTrim.Of(b);
+        Assert.Equal(1f / 10f, u0, 5);
+        Assert.Equal(7f / 10f, u1, 5);
+        Assert.Equal(1f - 5f / 8f, v0, 5); // rows 0 to 4 after growing: bottom edge at row 5
+        Assert.Equal(1f, v1, 5);
+    }
+
+    [Fact]
+    public void A_full_raster_is_whole_and_an_empty_one_draws_nothing()
+    {
+        using var full = Block(0, 9, 0, 7);
+        Assert.Equal(ArtTrim.Whole, ArtTrim.Of(full));
+        using var empty = Block(0, -1, 0, -1);
+        var piece = new TilePiece(Aabb.FromMinMax(Vec2.zero, new Vec2(2f, 2f)), 0f, 0f, 1f, 1f);
+        var (u0, v0, u1, v1) = ArtTrim.Of(empty);
+        Assert.False(ArtTrim.Cut(ref piece, new ArtRegion(default, default, u0, v0, u1, v1)));
+    }
+
+    [Theory]
+    // piece in picture space (u0, v0, u1, v1) → its rectangle after the cut (x0, y0, x1, y1); the picture is 10×10 units at (0, 0)
+    [InlineData(0f, 0f, 1f, 1f, 2f, 3f, 6f, 10f)]        // whole picture: cut to the trim
+    [InlineData(0.5f, 0f, 1f, 1f, 5f, 3f, 6f, 10f)]      // right half: only its own part of the trim
+    [InlineData(1.2f, 0f, 1.5f, 1f, 2f, 3f, 5f, 10f)]    // a piece of the next tile: the trim repeats with the tile
+    public void A_piece_is_cut_to_the_part_that_shows(float pu0, float pv0, float pu1, float pv1, float x0, float y0, float x1, float y1)
+    {
+        // Picture coordinates map linearly onto the piece's rectangle, 10 units per picture.
+        float rx0 = (pu0 - MathF.Floor(pu0)) * 10f, rx1 = (pu1 - MathF.Floor(pu0)) * 10f;
+        var piece = new TilePiece(Aabb.FromMinMax(new Vec2(rx0, pv0 * 10f), new Vec2(rx1, pv1 * 10f)), pu0, pv0, pu1, pv1);
+        var region = new ArtRegion(default, new Rectangle(0, 0, 10, 10), 0.2f, 0.3f, 0.6f, 1f);
+        Assert.True(ArtTrim.Cut(ref piece, region));
+        Assert.Equal(x0, piece.rect.min.x, 4);
+        Assert.Equal(y0, piece.rect.min.y, 4);
+        Assert.Equal(x1, piece.rect.max.x, 4);
+        Assert.Equal(y1, piece.rect.max.y, 4);
+    }
+
+    [Fact]
+    public void A_piece_entirely_in_the_empty_part_is_skipped()
+    {
+        var piece = new TilePiece(Aabb.FromMinMax(Vec2.zero, new Vec2(1f, 1f)), 0.7f, 0f, 0.9f, 1f);
+        Assert.False(ArtTrim.Cut(ref piece, new ArtRegion(default, default, 0.2f, 0.3f, 0.6f, 1f)));
+    }
+}
