@@ -33,6 +33,8 @@ GID = {name: i + 1 for i, (name, _) in enumerate(TILES)}
 
 GROUND = set("#W/\\")
 OBJECT_CHARS = set("SFACJP*pd")
+# Toy bricks: `L` flies in from above, `l` from below; each is a LegoBlock object, not a tile.
+BRICK_CHARS = {"L": True, "l": False}
 
 # The worlds and their art folders under data/art; a layout's `world` picks the tiles.
 WORLDS = ("Farm", "Forest", "Robo", "Desert", "Toy", "Graveyard")
@@ -259,7 +261,7 @@ def tile_layers(g):
             ground[i] = GID["oneway" if l and r else "oneway_right" if l else "oneway_left" if r else "oneway"]
         elif c == "^":
             decor[i] = GID["spikes"]
-        elif c not in OBJECT_CHARS and c not in ". ":
+        elif c not in OBJECT_CHARS and c not in BRICK_CHARS and c not in ". ":
             raise LayoutError(f"unknown layout character {c!r} at column {x}, row {g.h - 1 - y}")
     return back, ground, decor
 
@@ -369,8 +371,26 @@ def build_objects(g, header):
         inflated = parse_choice(where, rest[2] if len(rest) > 2 else "deflated", ("inflated", "deflated"), "a ghost block's state") == "inflated"
         objs.add("GhostBlock", f"ghost block {i + 1}", x + 1, y + 1, 2, 2,
                  [prop("direction", "string", direction), prop("length", "int", length), prop("startInflated", "bool", inflated)])
+    for i, (x, y, w, h, above) in enumerate(brick_blocks(g)):
+        objs.add("LegoBlock", f"bricks {i + 1}", x + w / 2, y + h / 2, w, h, [prop("fromAbove", "bool", above)])
     add_generic_objects(objs, g, header.get("object", []))
     return objs
+
+
+def brick_blocks(g):
+    """The toy-brick blocks as (x, y, w, h, fromAbove), y up: each row's runs of one brick character, with the runs
+    of the rows above that cover exactly the same columns merged into one block, so a thick floor is one block."""
+    out = []
+    for char, above in BRICK_CHARS.items():
+        blocks = {}
+        for x, y, n in sorted(runs(g, char, False), key=lambda r: (r[1], r[0])):
+            below = blocks.pop((x, y - 1, n), None)
+            if below is not None:
+                blocks[(x, y, n)] = (below[0], below[1] + 1)
+            else:
+                blocks[(x, y, n)] = (y, 1)
+        out += [(x, y0, n, h, above) for (x, _, n), (y0, h) in blocks.items()]
+    return sorted(out, key=lambda b: (b[0], b[1]))
 
 
 def add_generic_objects(objs, g, lines):

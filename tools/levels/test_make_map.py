@@ -107,3 +107,24 @@ class GenericObjects(unittest.TestCase):
                     mm.add_generic_objects(mm.Objects(self.g), self.g, [("here.txt:7", line)])
                 self.assertIn("here.txt:7", str(e.exception))
                 self.assertIn(words, str(e.exception))
+
+
+class Bricks(unittest.TestCase):
+    def test_rows_of_one_width_merge_into_a_block_and_stairs_stay_apart(self):
+        g = grid("....LL....",
+                 "..LLLL..ll",
+                 "..LLLL..ll",
+                 "S.###.....",
+                 "##########")
+        self.assertEqual([(2, 2, 4, 2, True), (4, 4, 2, 1, True), (8, 2, 2, 2, False)], mm.brick_blocks(g))
+
+    def test_bricks_are_objects_not_tiles(self):
+        g = grid("S.llF", "##..#")
+        _, ground, _ = mm.tile_layers(g)
+        self.assertEqual(0, ground[2])
+        objs = mm.build_objects(g, {})
+        bricks = [o for o in objs.list if o["type"] == "LegoBlock"]
+        self.assertEqual([[{"name": "fromAbove", "type": "bool", "value": False}]], [o["properties"] for o in bricks])
+        # Tiled counts y down from the top: the top row of a 2-row map is at 0.
+        self.assertEqual((2 * mm.TILE_PX, 0, 2 * mm.TILE_PX, mm.TILE_PX),
+                         (bricks[0]["x"], bricks[0]["y"], bricks[0]["width"], bricks[0]["height"]))

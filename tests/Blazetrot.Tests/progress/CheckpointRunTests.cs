@@ -100,6 +100,11 @@ public class CheckpointRunTests
         rig.Step(LoopRig.Frames(0.25f) + 1);
         Assert.True(UICheckpoint.instance!.interactable);
         Assert.Equal(Globals.checkpointCost - 1, ScoreManager.peppers);
+        // Nor does a pay answer given another way (a key, a replay): the peppers never go below zero.
+        UICheckpoint.instance.Answer(UICheckpoint.Choice.Pay);
+        rig.Step(LoopRig.Frames(0.25f) + 1);
+        Assert.True(UICheckpoint.instance.interactable);
+        Assert.Equal(Globals.checkpointCost - 1, ScoreManager.peppers);
 
         rig.keys.Hold(Key.Escape);
         rig.Step();

@@ -11,7 +11,7 @@ public sealed class CameraClamp : CharacterState<CameraController>
     /// <summary>How far past the finish line the view may still move.</summary>
     const float FINISH_MARGIN = 17f;
     /// <summary>The design aspect (5:3) that fixes the left limit whatever the screen's aspect.</summary>
-    const float DESIGN_ASPECT = 1.6666666f;
+    public const float DESIGN_ASPECT = 1.6666666f;
 
     public override void SetReferenceToCharacter(CameraController p)
     {

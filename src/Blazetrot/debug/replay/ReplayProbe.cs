@@ -61,8 +61,9 @@ public static class ReplayProbe
             wasGrounded = grounded;
             if (hero.states.end!.active) return new Result(End.Finished, f, at, furthest, highest, takeoff);
             if (hero.states.dead!.active && ReplayRunner.IsFinalDeath(driver)) return new Result(End.Died, f, at, furthest, highest, takeoff);
-            // Dying, the pan-back, the checkpoint offer and the pose are no standstill, whatever the hero's arc does.
-            activeFor = hero.logic.isActive ? activeFor + 1 : 0;
+            // Dying, the pan-back, the checkpoint offer and the pose are no standstill, whatever the hero's arc does;
+            // nor is a stomp's bounce, straight up and down, which passes the same point twice.
+            activeFor = hero.logic.isActive && !hero.states.bounce!.active ? activeFor + 1 : 0;
             var then = track[f % STALL_FRAMES];
             track[f % STALL_FRAMES] = at;
             if (activeFor > STALL_FRAMES && Vec2.Distance(then, at) < STALL_DISTANCE) return new Result(End.Stalled, f - STALL_FRAMES, at, furthest, highest, takeoff);

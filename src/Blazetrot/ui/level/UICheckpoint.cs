@@ -60,8 +60,16 @@ public sealed class UICheckpoint : UIPanelBase
         base.Hide(onHide);
     }
 
-    /// <summary>Pays the checkpoint's price and takes it.</summary>
-    public void SpendPeppers() => Answer(Choice.Pay, _afterSpend);
+    /// <summary>Pays the checkpoint's price and takes it; refused, the offer staying open, when the peppers held do not cover it.</summary>
+    public void SpendPeppers()
+    {
+        // The button is greyed out then, but a key, a pad or a replay's answer reaches here too.
+        if (!canPay) return;
+        Answer(Choice.Pay, _afterSpend);
+    }
+
+    /// <summary>True when the peppers held cover the price.</summary>
+    public static bool canPay => ScoreManager.peppers >= Globals.checkpointCost;
     /// <summary>Takes the checkpoint without paying.</summary>
     public void Accept() => Answer(Choice.Free, _afterAccept);
     /// <summary>Declines: the level starts over from where it would have.</summary>

@@ -75,4 +75,28 @@ public class KeptReplayTests
         Assert.Contains(sprites, n => n.StartsWith("robo/decor_"));
         Assert.DoesNotContain(sprites, n => n.StartsWith("farm/") || n == FallingBlockFactory.SPRITE);
     }
+
+    [Theory]
+    [InlineData("Toy 1")]
+    [InlineData("Toy 3")]
+    public void A_toy_level_wears_toy_art_and_its_posters_pass_as_the_camera_runs(string scene)
+    {
+        var host = CoreHost.Create();
+        GameSetup.Install();
+        SceneManager.LoadNow(scene);
+        host.Run(1);
+        var sprites = SceneManager.FindAll<SpriteRenderer>().Select(r => r.sprite?.name ?? "").ToList();
+        Assert.Contains(sprites, n => n.StartsWith("toy/ground_"));
+        Assert.Contains(sprites, n => n.StartsWith("toy/decor_"));
+        Assert.Contains(sprites, n => n.StartsWith(LegoBlockFactory.BRICK));
+        Assert.DoesNotContain(sprites, n => n.StartsWith("farm/") || n.StartsWith("blocks/explodey") || n.StartsWith("blocks/wall_piece"));
+
+        var spawner = SceneManager.FindAll<ToyBGPosterSpawner>().Single();
+        Assert.Equal(ToyBGPosterSpawner.POSTER_COUNT, spawner.posters.Length);
+        var before = spawner.posters.Select(p => p.transform.localPosition.x).ToArray();
+        Game.camera!.transform.position += new Vec3(3f, 0f, 0f);
+        host.Run(1);
+        // The posters slide against the camera's move, slowly: they sit far behind the play field.
+        for (int i = 0; i < before.Length; i++) Assert.True(spawner.posters[i].transform.localPosition.x < before[i], $"poster {i} did not pass");
+    }
 }
