@@ -97,6 +97,7 @@ public sealed class ReplaySession
         if (_playing == null) return 0;
         var r = result ?? new ReplayResult(_scene, ReplayOutcome.Timeout, _driver?.frame ?? 0, 0f, Vec2.zero);
         stdout.WriteLine(r.ToString());
-        return r.outcome == ReplayOutcome.Finished ? 0 : 1;
+        // The alien's abduction is the level's other ending, not a failure of the replay.
+        return r.outcome is ReplayOutcome.Finished or ReplayOutcome.Abducted ? 0 : 1;
     }
 }

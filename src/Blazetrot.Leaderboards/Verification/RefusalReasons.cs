@@ -17,6 +17,8 @@ public static class RefusalReasons
     public const string DIED = "died";
     /// <summary>The replay neither finishes nor dies within its frames.</summary>
     public const string TIMEOUT = "timeout";
+    /// <summary>The alien carries the hero off in the replay (the level's other ending: no time on the board).</summary>
+    public const string ABDUCTED = "abducted";
     /// <summary>The level cannot be played here (no map for it on the service).</summary>
     public const string LEVEL_UNAVAILABLE = "level_unavailable";
 }

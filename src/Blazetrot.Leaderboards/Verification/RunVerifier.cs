@@ -53,6 +53,8 @@ public sealed class RunVerifier
         {
             case ReplayOutcome.Died:
                 return Verdict.Refuse(RefusalReasons.DIED, $"The hero dies on frame {result.frame} of the replay; the run never finishes.");
+            case ReplayOutcome.Abducted:
+                return Verdict.Refuse(RefusalReasons.ABDUCTED, $"The alien carries the hero off on frame {result.frame} of the replay; the run never finishes.");
             case ReplayOutcome.Timeout:
                 return Verdict.Refuse(RefusalReasons.TIMEOUT, $"The replay neither finishes nor dies within its {replay.maxFrames} frames.");
         }

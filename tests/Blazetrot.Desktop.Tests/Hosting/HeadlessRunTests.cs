@@ -56,6 +56,16 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(last, out2.ToString().Trim().Split('\n')[^1]);
     }
 
+    [Fact]
+    public void A_replay_that_runs_into_the_alien_says_the_hero_was_carried_off_once_the_menu_is_back()
+    {
+        var replay = Path.Combine(AppContext.BaseDirectory, "data", "replays", "Graveyard 1-abduction.json");
+        var stdout = new StringWriter();
+        int code = DesktopMain.Run(["--headless", "--replay", replay, "--data-dir", _dir], stdout, TextWriter.Null);
+        Assert.Matches(@"^replay Graveyard 1 abducted time=\d+\.\d\d frame=\d+$", stdout.ToString().Trim().Split('\n')[^1]);
+        Assert.Equal(0, code);
+    }
+
     [Theory]
     [InlineData("""{ "scene": "Farm", "jump": [5, 3] }""", "jump frames must increase")]
     [InlineData("""not json""", "not a replay")]

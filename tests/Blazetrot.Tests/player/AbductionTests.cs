@@ -22,6 +22,7 @@ public class AbductionTests
         rig.StepUntil(() => a.isActive, 120, "the landing");
         rig.Step(LoopRig.Frames(2f + 1f) + 2);
         Assert.True(a.isAbduction);
+        Assert.True(a.abduction is { activeSelf: true }, "the beam is still there while he is lifted");
         float y = rig.hero.position.y;
         rig.StepUntil(() => finished == 1, LoopRig.Frames(4f) + 5, "the lift");
         Assert.True(rig.hero.position.y > y + 5f);

@@ -16,6 +16,10 @@ public sealed class ReplayDriver : Component
     public Replay? recording;
     /// <summary>Level frames run so far (the frame being run during Update).</summary>
     public int frame { get; private set; } = -1;
+    /// <summary>The level frame on which the alien's touch started the hero's abduction, or -1.</summary>
+    public int abductedFrame { get; private set; } = -1;
+    /// <summary>The level timer at that touch.</summary>
+    public float abductedTime { get; private set; }
 
     int _j, _s, _f, _c;
     int _updatedOnFrame = -1;
@@ -47,6 +51,11 @@ public sealed class ReplayDriver : Component
         frame++;
         _updatedOnFrame = Time.frameCount;
         var input = Game.input;
+        if (abductedFrame < 0 && Game.player is { alive: true } hero && hero.states.abduction is { active: true })
+        {
+            abductedFrame = frame;
+            abductedTime = ScoreManager.time;
+        }
         if (playing != null)
         {
             if (input != null && input.alive)

@@ -1,4 +1,4 @@
 namespace Blazetrot;
 
-/// <summary>The three ways a replay ends.</summary>
-public enum ReplayOutcome { Finished, Died, Timeout }
+/// <summary>The ways a replay ends: at the finish, dead, out of frames, or carried off by the alien (back in the menu).</summary>
+public enum ReplayOutcome { Finished, Died, Timeout, Abducted }

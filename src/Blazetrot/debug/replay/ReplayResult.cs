@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Blazetrot;
 
-/// <summary>How a played replay ended; a finish also tells the level timer's time, the peppers, the stars and the deaths.</summary>
+/// <summary>
+/// How a played replay ended; a finish also tells the level timer's time, the peppers, the stars and the deaths, an
+/// abduction the level timer's time and the frame at the alien's touch.
+/// </summary>
 public readonly record struct ReplayResult(string scene, ReplayOutcome outcome, int frame, float time, Engine.Vec2 finalPosition,
     int peppers = 0, int peppersInLevel = 0, int stars = 0, int deaths = 0)
 {
@@ -14,6 +17,7 @@ public readonly record struct ReplayResult(string scene, ReplayOutcome outcome, 
     {
         ReplayOutcome.Finished => $"replay {scene} finished time={time.ToString("0.00", CultureInfo.InvariantCulture)} peppers={peppers}/{peppersInLevel} stars={stars} deaths={deaths}",
         ReplayOutcome.Died => $"replay {scene} died frame={frame}",
+        ReplayOutcome.Abducted => $"replay {scene} abducted time={time.ToString("0.00", CultureInfo.InvariantCulture)} frame={frame}",
         _ => $"replay {scene} timeout frame={frame}",
     };
 }

@@ -56,13 +56,19 @@ public static class ReplayRunner
     }
 
     /// <summary>
-    /// How the level stands after a frame: finished, died, out of frames, or still running (null). A death counts as
-    /// the end only when the replay holds no input after it (with input to come, the run goes on after the restart).
+    /// How the level stands after a frame: finished, died, carried off by the alien, out of frames, or still running
+    /// (null). A death counts as the end only when the replay holds no input after it (with input to come, the run goes
+    /// on after the restart). An abduction ends the run once it has brought the game back to the menu.
     /// </summary>
     public static ReplayResult? Outcome(string scene, ReplayDriver driver, int maxFrames)
     {
-        // The level left (a map that could not be built sends the player away): nothing more will happen.
-        if (!driver.alive) return new ReplayResult(scene, ReplayOutcome.Timeout, driver.frame, 0f, Vec2.zero);
+        if (!driver.alive)
+        {
+            if (driver.abductedFrame >= 0 && SceneManager.activeScene.name == SceneNames.MENU)
+                return new ReplayResult(scene, ReplayOutcome.Abducted, driver.abductedFrame, driver.abductedTime, Vec2.zero);
+            // The level left (a map that could not be built sends the player away): nothing more will happen.
+            return new ReplayResult(scene, ReplayOutcome.Timeout, driver.frame, 0f, Vec2.zero);
+        }
         var hero = Game.player;
         if (hero != null && hero.alive)
         {

@@ -21,7 +21,8 @@ public static class EffectTemplates
     /// <summary>Registers the catalogue's templates (the jump dust comes with the hero).</summary>
     public static void Register()
     {
-        PrefabDataObject.Register(Spawnables.Abduction, () => OneShot("Abduction", "Abduction", 2f));
+        // The beam stays on the hero's spot through the lift; the abduction switches it off.
+        PrefabDataObject.Register(Spawnables.Abduction, () => OneShot("Abduction", "Abduction", 2f, stays: true));
         PrefabDataObject.Register(Spawnables.ConfettiBomb, () => OneShot("ConfettiBomb", "Confetti", 3f));
         PrefabDataObject.Register(Spawnables.EnemyExplode, () => OneShot("EnemyExplode", "EnemyExplode", 1.8f));
         PrefabDataObject.Register(Spawnables.Explosion, () => OneShot("Explosion", "Explosion", 2.4f));
@@ -53,8 +54,11 @@ public static class EffectTemplates
     public static GameObject WallSpark() => Named("WallSpark", () => OneShot("WallSpark", "Spark", 0.6f));
     public static GameObject GhostTrail() => Named("GhostTrail", () => OneShot("GhostTrail", "GhostTrail", 1.5f));
 
-    /// <summary>An effect that plays <paramref name="state"/> once at <paramref name="scale"/> and switches itself off.</summary>
-    public static GameObject OneShot(string name, string state, float scale)
+    /// <summary>
+    /// An effect that plays <paramref name="state"/> once at <paramref name="scale"/> and switches itself off, or, when it
+    /// <paramref name="stays"/>, holds its last frame until its owner switches it off.
+    /// </summary>
+    public static GameObject OneShot(string name, string state, float scale, bool stays = false)
     {
         var t = GameObject.CreateTemplate(name);
         var art = t;
@@ -64,7 +68,7 @@ public static class EffectTemplates
         var anim = art.AddComponent<Animator>();
         anim.controller = AnimationLibrary.Load(ANIMATOR);
         art.AddComponent<PlayOnEnable>().state = state;
-        art.AddComponent<DisableAfterAnimation>().anim = anim;
+        if (!stays) art.AddComponent<DisableAfterAnimation>().anim = anim;
         t.SetActive(false);
         return t;
     }
