@@ -106,9 +106,15 @@ public static class LevelBench
             host.Step();
             sw.Stop();
             long b1 = GC.GetAllocatedBytesForCurrentThread();
-            m.us.Add(sw.Elapsed.TotalMicroseconds);
-            m.bytes.Add(b1 - b0);
-            if (trace)
+            // Play in the level only: the frame that loads another scene (the abduction's way back to the menu) and
+            // the frames after it are the menu's.
+            bool inLevel = SceneManager.activeScene.name == play.scene;
+            if (inLevel)
+            {
+                m.us.Add(sw.Elapsed.TotalMicroseconds);
+                m.bytes.Add(b1 - b0);
+            }
+            if (trace && inLevel)
             {
                 AllocationProbe.sink = null;
                 if (b1 > b0) Console.WriteLine($"    frame {m.us.Count - 1} {b1 - b0} B: {string.Join(" | ", hooks)}");
