@@ -116,6 +116,7 @@ public sealed class UISplitTimer : Component
     void ShowRows()
     {
         for (int i = 0; i < times.Length; i++) ShowRow(i);
+        ShowFullRun();
     }
 
     // The full run's row: written at the level's start and at its finish, never per frame.
@@ -148,7 +149,7 @@ public sealed class UISplitTimer : Component
         float d = timer.deltas[i];
         deltas[i].text = split >= 0f && !float.IsNaN(d) ? Delta(d) : "";
         deltas[i].color = ColourOf(timer.kinds[i]);
-        if (i == timer.count - 1 || split < 0f) ShowFullRun();
+        if (i == timer.count - 1 && split >= 0f) ShowFullRun();
     }
 
     /// <summary>The colour of a split's difference.</summary>

@@ -33,7 +33,7 @@ public sealed class DisableUIButton : Component
     /// <summary>True when <paramref name="r"/> holds now.</summary>
     public static bool IsValid(Requirement r) => r switch
     {
-        Requirement.Peppers => ScoreManager.peppers >= Globals.checkpointCost,
+        Requirement.Peppers => UICheckpoint.canPay,
         Requirement.ControlsValid => Game.onScreenButtons is { alive: true } b && b.ButtonsValid(),
         Requirement.InternetConnection => System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable(),
         _ => false,
