@@ -177,6 +177,7 @@ internal static class PhysicsWorld
         foreach (var list in new[] { _watched, _changed, _stepList, _triggers })
             if (list.Capacity < n) list.Capacity = n;
         if (candidates.Capacity < 1024) candidates.Capacity = 1024;
+        _contacts.Reserve(_triggers);
     }
 
     /// <summary>A transform with registered colliders went from clean to moved.</summary>
