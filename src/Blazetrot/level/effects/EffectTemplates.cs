@@ -43,10 +43,11 @@ public static class EffectTemplates
         return _named[name] = build();
     }
 
-    /// <summary>A walker's debris: two kinds of chunk.</summary>
-    public static GameObject WalkerGib(int kind) => Named("WalkerGib" + kind, () => Gib("WalkerGib" + kind, kind == 0 ? "fx/gib_walker_0" : "fx/gib_walker_1", 0.6f));
-    /// <summary>A wall's rubble.</summary>
-    public static GameObject WallGib() => Named("WallGib", () => Gib("WallGib", "fx/gib_rubble", 0.5f));
+    /// <summary>A walker's debris: two kinds of chunk, in the look of the world's own walker where it has one.</summary>
+    public static GameObject WalkerGib(int kind, World world = World.Farm) =>
+        WorldGib("WalkerGib" + kind, kind == 0 ? "fx/gib_walker_0" : "fx/gib_walker_1", 0.6f, world);
+    /// <summary>A wall's rubble, of the world's own bricks where its walls have their own.</summary>
+    public static GameObject WallGib(World world = World.Farm) => WorldGib("WallGib", "fx/gib_rubble", 0.5f, world);
     public static GameObject RunDust() => Named("RunDust", () => OneShot("RunDust", "Dust", 0.5f));
     public static GameObject SlideDust() => Named("SlideDust", () => OneShot("SlideDust", "Dust", 0.7f));
     public static GameObject SlideFire() => Named("SlideFire", () => OneShot("SlideFire", "SlideFire", 0.9f));
@@ -71,6 +72,14 @@ public static class EffectTemplates
         if (!stays) art.AddComponent<DisableAfterAnimation>().anim = anim;
         t.SetActive(false);
         return t;
+    }
+
+    // One template per look: a world that redraws the gib gets a template of its own.
+    static GameObject WorldGib(string name, string sharedSprite, float size, World world)
+    {
+        var sprite = WorldArt.OwnOrShared(world, sharedSprite);
+        if (sprite != sharedSprite) name += " " + WorldArt.Folder(world);
+        return Named(name, () => Gib(name, sprite, size));
     }
 
     static GameObject Gib(string name, string sprite, float size)
