@@ -31,6 +31,9 @@ public class WorldArtTests
     [InlineData(World.Desert, "blocks/wall_piece_1", "desert/wall_piece_1")]
     [InlineData(World.Forest, "hazards/quicksand", "hazards/quicksand")]
     [InlineData(World.Desert, "blocks/ghost_inflated", "blocks/ghost_inflated")]
+    [InlineData(World.Graveyard, "blocks/explodey_block", "graveyard/explodey_block")]
+    [InlineData(World.Toy, "hazards/laser_emitter", "toy/laser_emitter")]
+    [InlineData(World.Robo, "hazards/laser_emitter", "hazards/laser_emitter")]
     public void A_world_that_redraws_a_hazard_or_block_wears_its_own_else_the_shared_one(World world, string shared, string expected)
     {
         CoreHost.Create();
