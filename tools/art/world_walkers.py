@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Writes each world's own walker (its six frames and its two gibs) and the rubble of the worlds whose breakable walls
+"""Writes each world's own walker (its six frames, its two gibs and the puff it dies in) and the rubble of the worlds whose breakable walls
 have bricks of their own, as SVG under data/art/<world>/.
 
     python3 tools/art/world_walkers.py                    # every world
@@ -280,6 +280,60 @@ def graveyard_gibs():
     return bone, jaw
 
 
+# ---------------------------------------------------------------- the puff a walker leaves when it dies
+
+# The shared puff's motion (fx/enemy_explode_*): five balls spreading and turning, fading, with bits flying out.
+PUFF_STEPS = [(17.5, 0.0, 12, 1.00), (23.0, 23.0, 14, 0.85), (28.5, 45.7, 16, 0.70), (34.0, 68.8, 18, 0.55)]
+
+
+def bit_star(x, y, colour):
+    pts = []
+    for i in range(10):
+        a = math.radians(i * 36 - 90)
+        rr = 5.5 if i % 2 == 0 else 2.6
+        pts.append(f"{x + rr * math.cos(a):.1f},{y + rr * math.sin(a):.1f}")
+    return f'<polygon points="{" ".join(pts)}" fill="{colour}" stroke="{INK}" stroke-width="3" stroke-linejoin="round"/>'
+
+
+def bit_leaf(x, y, colour):
+    return shape(f"M {x - 6:.1f} {y + 3:.1f} Q {x - 4:.1f} {y - 6:.1f} {x + 6:.1f} {y - 4:.1f} Q {x + 4:.1f} {y + 5:.1f} {x - 6:.1f} {y + 3:.1f} Z", colour, 3)
+
+
+def bit_pebble(x, y, colour):
+    return circle(x, y, 4.5, colour, 3)
+
+
+def bit_bolt(x, y, colour):
+    return shape(f"M {x - 2:.1f} {y - 7:.1f} L {x + 4:.1f} {y - 7:.1f} L {x + 1:.1f} {y - 1:.1f} L {x + 5:.1f} {y - 1:.1f} "
+                 f"L {x - 3:.1f} {y + 8:.1f} L {x - 1:.1f} {y + 1:.1f} L {x - 5:.1f} {y + 1:.1f} Z", colour, 2.5)
+
+
+# fill, rim, the bits and their colours (taken in turn)
+PUFFS = {
+    "forest": ("#cfe8b8", "#3f9a4a", bit_leaf, ("#5fb84a", RED, "#8ade5c")),
+    "robo": ("#dfe4ec", "#6b7590", bit_bolt, ("#ffd23a", "#ffd23a", "#ef9a3c")),
+    "desert": ("#fde9aa", "#c98a4a", bit_pebble, ("#b4532a", "#d9984f", "#b4532a")),
+    "toy": ("#cfe0fa", "#4f8fe0", bit_star, (RED, "#58b84a", "#f7c73e")),
+    "graveyard": ("#d6dbe6", "#766782", bit_pebble, (HOT, "#e8e0cc", HOT)),
+}
+
+
+def puff(world, step):
+    fill, rim, bit, colours = PUFFS[world]
+    d, turn, r, alpha = PUFF_STEPS[step]
+    out = [f'<g opacity="{alpha:.2f}">']
+    for k in range(5):
+        a = math.radians(turn + k * 72)
+        out.append(f'<circle cx="{50 + d * math.cos(a):.1f}" cy="{50 + d * math.sin(a):.1f}" r="{r}" fill="{fill}" '
+                   f'stroke="{rim}" stroke-width="4"/>')
+    if step > 0:
+        for k in range(3):
+            a = math.radians(turn + 36 + k * 120)
+            out.append(bit(50 + (d + 4) * math.cos(a), 50 + (d + 4) * math.sin(a), colours[k]))
+    out.append("</g>")
+    return "".join(out)
+
+
 # ---------------------------------------------------------------- rubble of the worlds with their own wall bricks
 
 RUBBLE = {
@@ -311,6 +365,8 @@ def main(worlds):
             write(w, "walker_" + name, svg(draw(drop, swing, blink, spin)))
         for i, g in enumerate(gibs()):
             write(w, f"gib_walker_{i}", svg(g))
+        for step in range(len(PUFF_STEPS)):
+            write(w, f"enemy_explode_{step}", svg(puff(w, step)))
         if w in RUBBLE:
             write(w, "gib_rubble", svg(rubble(*RUBBLE[w])))
 

@@ -52,6 +52,9 @@ public static class WalkerFactory
         var w = go.AddComponent<Walker>();
         w.speed = speed;
         w.direction = direction;
+        w.deathEffect = EffectTemplates.EnemyExplode(world);
+        // Its copies are made while the level loads, as the shared effects' are.
+        if (w.deathEffect != null) ObjectPool.Prewarm(w.deathEffect);
 
         // After the walker, so the spawner finds it when it wakes in a live scene.
         var gibs = new GameObject("Gibs", go.transform);

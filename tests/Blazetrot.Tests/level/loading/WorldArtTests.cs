@@ -71,6 +71,8 @@ public class WorldArtTests
             }
             var spawner = w.GetComponentInChildren<GibSpawner>(true)!;
             Assert.All(spawner.gibs, g => Assert.StartsWith(gibs + "gib_walker_", g.gib.GetComponent<SpriteRenderer>()!.sprite!.name));
+            var puff = w.deathEffect?.GetComponent<Animator>()!.controller ?? AnimationLibrary.Load(EffectTemplates.ANIMATOR)!;
+            Assert.All(puff.Find("EnemyExplode")!.clip!.frames, f => Assert.StartsWith(gibs + "enemy_explode_", f.name));
         }
         Assert.DoesNotContain(log, e => e.level == LogLevel.Error);
     }
