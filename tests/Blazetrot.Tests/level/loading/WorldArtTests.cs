@@ -28,6 +28,7 @@ public class WorldArtTests
     [InlineData(World.Desert, "hazards/quicksand", "desert/quicksand")]
     [InlineData(World.Robo, "blocks/falling_block", "robo/falling_block")]
     [InlineData(World.Forest, "blocks/falling_block", "blocks/falling_block")]
+    [InlineData(World.Toy, "blocks/falling_block", "toy/falling_block")]
     [InlineData(World.Desert, "blocks/wall_piece_1", "desert/wall_piece_1")]
     [InlineData(World.Forest, "hazards/quicksand", "hazards/quicksand")]
     [InlineData(World.Desert, "blocks/ghost_inflated", "blocks/ghost_inflated")]
