@@ -12,8 +12,9 @@ public static class Coroutines
     static readonly List<CoroutineState> _running = new();
     // Finished records wait here for their next run: starting a sequence or a delayed call makes nothing.
     static readonly Stack<CoroutineState> _free = new();
-    // Records made when a host starts, so a fresh process's first sequences make nothing either.
-    const int PREPARED = 32;
+    // Records made when a host starts, so a fresh process's first sequences make nothing either (a level runs a
+    // few dozen at once at most: a row of exploding blocks going off together).
+    const int PREPARED = 64;
 
     // Waits count down in floats; without a little slack, 0.1 s at 60 fps would end a frame late.
     const float TimeEpsilon = 1e-4f;
@@ -202,5 +203,8 @@ public static class Coroutines
         foreach (var co in _running) { Finish(co); Recycle(co); }
         _running.Clear();
         while (_free.Count < PREPARED) _free.Push(new CoroutineState());
+        if (_running.Capacity < PREPARED) _running.Capacity = PREPARED;
+        // Each can wait on one wait while the next is taken: twice as many.
+        Wait.Prepare(2 * PREPARED);
     }
 }
