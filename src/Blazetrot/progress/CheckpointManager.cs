@@ -101,11 +101,11 @@ public sealed class CheckpointManager : Component, IResetable
             _suspendables.Clear();
             go.GetComponentsInChildren(_resetables, true);
             go.GetComponentsInChildren(_suspendables, true);
-            ResetManager.UnregisterFromAllChannels(_resetables.ToArray());
-            SuspensionManager.UnregisterFromAllChannels(_suspendables.ToArray());
+            ResetManager.UnregisterFromAllChannels(_resetables);
+            SuspensionManager.UnregisterFromAllChannels(_suspendables);
         }
         // The taken checkpoint keeps its lit look and its spent trigger for the rest of the visit.
-        ResetManager.UnregisterFromAllChannels(new IResetable[] { taken });
+        ResetManager.UnregisterFromAllChannels(taken);
         checkpointRemoval.Clear();
     }
 
