@@ -38,6 +38,11 @@ public sealed class CheckpointManager : Component, IResetable
         ActivatorBase.onActivate.Add(_onActivation);
         ResetManager.Register(this);
         instance = this;
+        // Room for every target the level's triggers can switch on, so noting them in play makes nothing.
+        int targets = 0;
+        foreach (var a in SceneManager.FindAll<ActivatorBase>(true)) targets += a.targets.Length;
+        removalBuffer.EnsureCapacity(targets);
+        checkpointRemoval.EnsureCapacity(targets);
     }
 
     protected override void OnDestroy()
