@@ -8,12 +8,14 @@ namespace Blazetrot.Bench;
 
 /// <summary>
 /// `soak --window [--minutes M]`: the bot in the real game window (run it under xvfb-run without a display) for M
-/// minutes of wall time, frames paced by the window, the window resized and switched to fullscreen and back as it plays. Every 30 s of wall time
-/// it prints a sample (resident memory, the C heap in use, managed memory after a full collection, collections,
-/// textures held); the warm-up sample is the one at the start of the second minute. Last line:
+/// minutes of wall time, frames paced by the window, the window resized and switched to fullscreen and back as it
+/// plays. Every 30 s it prints a sample (resident memory, the C heap in use and held free, managed memory after a
+/// full collection, collections, textures held). The resident memory is weighed twice the same way: after the first
+/// minute (the warm-up) and at the end the window goes back to 1280×720 and the menu is loaded, and two seconds later
+/// the memory is read, so both figures weigh the same scene at the same size. Last line:
 /// `window-soak minutes=M rss_mb_start=… rss_mb_after_warmup=… rss_mb_end=… rss_mb_max=… errors=… exceptions=…`.
-/// The run fails when the log had an error or an exception, or when the resident memory at the end is more than
-/// <see cref="FLAT_TOLERANCE"/> above the warm-up sample.
+/// The run fails when the log had an error or an exception, or when the end figure is more than
+/// <see cref="FLAT_TOLERANCE"/> above the warm-up one.
 /// </summary>
 public sealed class WindowSoak : IWindowDriver
 {
@@ -30,8 +32,10 @@ public sealed class WindowSoak : IWindowDriver
     readonly Stopwatch _clock = new();
     readonly bool _steady;
     int _changes, _samples, _lastFrame;
-    bool _warm;
-    double _rssFirst = double.NaN, _rssWarm, _rssMax, _managedWarm;
+    int _settleUntil = -1; // while the menu settles for a weighing, the bot and the window changes wait
+    bool _warm, _ending;
+    double _rssFirst = double.NaN, _rssWarm, _rssMax, _managedWarm, _rssEnd, _managedEnd;
+    int _texturesEnd;
 
     WindowSoak(double minutes, int seed, bool steady)
     {
@@ -73,6 +77,24 @@ public sealed class WindowSoak : IWindowDriver
         if (double.IsNaN(_rssFirst)) _rssFirst = _rssMax = ProcessMemory.ResidentMb();
         // Sampled by wall time: the window paces frames, and the second minute is the second minute a player sees.
         if (_clock.Elapsed.TotalSeconds >= (_samples + 1) * SAMPLE_SECONDS) Sample(frame);
+        if (_settleUntil >= 0)
+        {
+            if (frame < _settleUntil) return true;
+            _settleUntil = -1;
+            if (_ending)
+            {
+                // Weighed here, while the window and its textures are still there.
+                _rssEnd = ProcessMemory.ResidentMb();
+                _managedEnd = SoakWatch.ManagedMb();
+                _texturesEnd = TextureCount.live;
+                return false;
+            }
+            _rssWarm = ProcessMemory.ResidentMb();
+            _managedWarm = SoakWatch.ManagedMb();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"soak-window: warm-up weighed in the menu at frame {frame}: rss_mb={_rssWarm:0.0} managed_mb={_managedWarm:0.0}"));
+        }
+        if (!_warm && _clock.Elapsed.TotalSeconds >= WarmupSeconds) { _warm = true; Settle(window, frame); return true; }
+        if (_clock.Elapsed.TotalMinutes >= _minutes) { _ending = true; Settle(window, frame); return true; }
         // Every few seconds the window changes: a new size, or fullscreen and back.
         if (!_steady && frame > 0 && frame % 240 == 0)
         {
@@ -84,9 +106,19 @@ public sealed class WindowSoak : IWindowDriver
                 Raylib.SetWindowSize(w, h);
             }
         }
-        if (_clock.Elapsed.TotalMinutes >= _minutes) return false;
         _bot.Act(frame + 1);
         return true;
+    }
+
+    // The window back to its first size, nothing pressed, the menu: two seconds later the memory is weighed.
+    void Settle(GameWindow window, int frame)
+    {
+        if (window.fullscreen) window.ToggleFullscreen();
+        Raylib.SetWindowSize(1280, 720);
+        Array.Clear(_device.state.keys);
+        _device.state.pointerHeld = false;
+        SceneManager.LoadScene(SceneNames.MENU);
+        _settleUntil = frame + 120;
     }
 
     // The warm-up ends at the start of the second minute (half-way on runs under two minutes).
@@ -99,12 +131,6 @@ public sealed class WindowSoak : IWindowDriver
         double managed = SoakWatch.ManagedMb();
         double rss = ProcessMemory.ResidentMb();
         _rssMax = Math.Max(_rssMax, rss);
-        if (!_warm && _clock.Elapsed.TotalSeconds >= WarmupSeconds)
-        {
-            _warm = true;
-            _rssWarm = rss;
-            _managedWarm = managed;
-        }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"soak-window: sample t_s={_clock.Elapsed.TotalSeconds:0} frame={frame} scene=\"{SceneManager.activeScene.name}\" rss_mb={rss:0.0} anon_mb={ProcessMemory.AnonymousMb():0.0} "
             + $"malloc_mb={ProcessMemory.MallocInUseMb():0.0} malloc_free_mb={ProcessMemory.MallocFreeMb():0.0} gc_committed_mb={GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:0.0} managed_mb={managed:0.0} gc0={gc0} gc1={gc1} gc2={gc2} textures={TextureCount.live} levels={_bot.levels}"));
@@ -127,14 +153,16 @@ public sealed class WindowSoak : IWindowDriver
     // Prints the figures; true when the resident memory stayed flat after the warm-up.
     bool Finish()
     {
-        double rssEnd = ProcessMemory.ResidentMb();
+        // A window closed early: weighed as it is now.
+        if (_rssEnd == 0) (_rssEnd, _managedEnd, _texturesEnd) = (ProcessMemory.ResidentMb(), SoakWatch.ManagedMb(), TextureCount.live);
+        double rssEnd = _rssEnd;
         _rssMax = Math.Max(_rssMax, rssEnd);
-        if (!_warm) _rssWarm = rssEnd;
+        if (_rssWarm == 0) _rssWarm = rssEnd;
         bool flat = rssEnd <= _rssWarm * (1 + FLAT_TOLERANCE);
         foreach (var p in _watch.problems) Console.WriteLine($"problem: {p}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"soak-window frames={_lastFrame + 1} levels={_bot.levels} window_changes={_changes} textures={TextureCount.live} "
-            + $"managed_mb_start={_managedWarm:0.0} managed_mb_end={SoakWatch.ManagedMb():0.0} wall_s={_clock.Elapsed.TotalSeconds:0} rss_flat={(flat ? "yes" : "no")}"));
+            $"soak-window frames={_lastFrame + 1} levels={_bot.levels} window_changes={_changes} textures={_texturesEnd} "
+            + $"managed_mb_start={_managedWarm:0.0} managed_mb_end={_managedEnd:0.0} wall_s={_clock.Elapsed.TotalSeconds:0} rss_flat={(flat ? "yes" : "no")}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"window-soak minutes={_minutes:0.##} rss_mb_start={_rssFirst:0.0} rss_mb_after_warmup={_rssWarm:0.0} rss_mb_end={rssEnd:0.0} rss_mb_max={_rssMax:0.0} errors={_watch.errors} exceptions={_watch.exceptions}"));
         return flat;
