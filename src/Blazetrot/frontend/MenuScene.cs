@@ -75,6 +75,7 @@ public static class MenuScene
         UIKit.TextButton(bar.transform, "Credits", "Credits", new Vec2(1f, 0f), Vec2.zero, credits.Show, 360f);
         var build = UIKit.Label(main.transform, "Build", "", 28f, new Vec2(1f, 1f), new Vec2(-30f, -20f), new Vec2(300f, 40f), UIKit.INK, TextAnchor.UpperRight);
         build.gameObject.AddComponent<UIBuildNumber>();
+        build.gameObject.AddComponent<UIBackdropInk>();
         return tiles;
     }
 
