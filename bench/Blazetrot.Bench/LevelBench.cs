@@ -13,6 +13,8 @@ namespace Blazetrot.Bench;
 public static class LevelBench
 {
     const int FramesAfterDeath = 60;
+    // Frames at least this long are listed with the JIT's share and any collection in them.
+    const double SlowFrameUs = 500;
 
     public static int Run(string[] args)
     {
@@ -25,11 +27,17 @@ public static class LevelBench
         if (files.Length == 0) { Console.Error.WriteLine("level: no replays in data/replays"); return 1; }
         var replays = files.Select(Replay.Load).ToArray();
 
+        // As in the game, whose window start compiles the game's and the engine's methods on other cores while the
+        // boot scene and the menu play.
+        var warm = Stopwatch.StartNew();
+        Blazetrot.Desktop.StartupWarmup.Start().Wait();
+        Console.WriteLine($"start-up warm-up: {warm.ElapsedMilliseconds} ms on other cores");
         Play(replays[0], content, dataDir, untilDeath: false, out _);
         var times = new List<double>();
         long bytes = 0, worstBytes = 0;
         double worst = 0;
-        string worstWhere = "";
+        string worstWhere = "", worstCpuWhere = "";
+        double worstCpu = 0;
         int frames = 0;
         foreach (var (r, file) in replays.Zip(files))
         {
@@ -43,8 +51,12 @@ public static class LevelBench
                 for (int i = 0; i < run.us.Count; i++)
                 {
                     if (run.us[i] > worst) { worst = run.us[i]; worstWhere = $"{name} frame {i}"; }
+                    if (run.cpuUs[i] > worstCpu) { worstCpu = run.cpuUs[i]; worstCpuWhere = $"{name} frame {i}"; }
                     if (run.bytes[i] > worstBytes) worstBytes = run.bytes[i];
                 }
+                var slow = Enumerable.Range(0, run.us.Count).Where(i => run.us[i] >= SlowFrameUs).ToList();
+                if (slow.Count > 0)
+                    Console.WriteLine("  slow frames (frame:us cpu_us jit_us gc): " + string.Join(' ', slow.Take(20).Select(i => $"{i}:{run.us[i]:0}/{run.cpuUs[i]:0}/{run.jitUs[i]:0}{(run.gcs[i] > 0 ? "/gc" : "")}")));
                 if (allocFrames > 0)
                     Console.WriteLine("  allocating frames: " + string.Join(' ', run.bytes.Select((b, i) => (b, i)).Where(p => p.b > 0).Take(20).Select(p => $"{p.i}:{p.b}")));
                 times.AddRange(run.us);
@@ -53,6 +65,8 @@ public static class LevelBench
             }
         }
         Console.WriteLine($"worst frame: {worst:0} us ({worstWhere}); most bytes in one frame: {worstBytes}");
+        // On a shared machine the worst frame can be one another process took the core from.
+        Console.WriteLine($"worst frame in the main thread's own processor time: {worstCpu:0} us ({worstCpuWhere})");
         Console.WriteLine($"ghost: {GhostCost():0.00} us per frame");
         try { Directory.Delete(dataDir, true); } catch (IOException) { }
         Console.WriteLine($"level frame_us={Median(times):0.0} max_us={worst:0} bytes_per_frame={bytes / (double)frames:0.##}");
@@ -76,7 +90,26 @@ public static class LevelBench
         return sw.Elapsed.TotalMicroseconds / (5.0 * n);
     }
 
-    sealed record Measured(List<double> us, List<long> bytes);
+    // Per frame: its time, its allocations, the JIT's time in it (µs), whether a collection ran in it and the
+    // main thread's own processor time (µs; far below the frame's time when other processes took the core).
+    sealed record Measured(List<double> us, List<long> bytes, List<double> jitUs, List<int> gcs, List<double> cpuUs);
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    struct TimeSpec { public long sec, nsec; }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    static extern int ClockGetTime(int clock, out TimeSpec t);
+
+    /// <summary>The calling thread's processor time in µs (Linux; 0 elsewhere).</summary>
+    static double ThreadCpuUs()
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
+        const int CLOCK_THREAD_CPUTIME_ID = 3;
+        ClockGetTime(CLOCK_THREAD_CPUTIME_ID, out var t);
+        return t.sec * 1e6 + t.nsec / 1e3;
+    }
+
+    static readonly bool jitMarks = Environment.GetEnvironmentVariable("BLAZETROT_BENCH_JIT_MARKS") != null;
 
     static Measured Play(Replay replay, string content, string dataDir, bool untilDeath, out string result, bool trace = false)
     {
@@ -93,7 +126,7 @@ public static class LevelBench
         SaveDataOptions.data.speedrunTimer = true;
         SceneManager.LoadNow(play.scene);
         var driver = ReplayRunner.Attach(play, null);
-        var m = new Measured(new List<double>(8192), new List<long>(8192));
+        var m = new Measured(new List<double>(8192), new List<long>(8192), new List<double>(8192), new List<int>(8192), new List<double>(8192));
         var sw = new Stopwatch();
         int after = -1;
         result = "";
@@ -102,10 +135,17 @@ public static class LevelBench
         {
             hooks.Clear();
             long b0 = GC.GetAllocatedBytesForCurrentThread();
+            var jit0 = System.Runtime.JitInfo.GetCompilationTime(currentThread: true);
+            int gc0 = GC.CollectionCount(0);
+            double cpu0 = ThreadCpuUs();
             sw.Restart();
             host.Step();
             sw.Stop();
+            double cpu = ThreadCpuUs() - cpu0;
             long b1 = GC.GetAllocatedBytesForCurrentThread();
+            var jit = System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit0;
+            int gcs = GC.CollectionCount(0) - gc0;
+            if (jitMarks && jit > TimeSpan.Zero) Console.WriteLine($"@@ {play.scene} frame {m.us.Count} jit_us={jit.TotalMicroseconds:0}");
             // Play in the level only: the frame that loads another scene (the abduction's way back to the menu) and
             // the frames after it are the menu's.
             bool inLevel = SceneManager.activeScene.name == play.scene;
@@ -113,6 +153,9 @@ public static class LevelBench
             {
                 m.us.Add(sw.Elapsed.TotalMicroseconds);
                 m.bytes.Add(b1 - b0);
+                m.jitUs.Add(jit.TotalMicroseconds);
+                m.gcs.Add(gcs);
+                m.cpuUs.Add(cpu);
             }
             if (trace && inLevel)
             {
