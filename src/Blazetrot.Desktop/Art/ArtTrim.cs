@@ -43,6 +43,38 @@ public static class ArtTrim
     }
 
     /// <summary>
+    /// The tallest run of rows that are fully opaque from edge to edge, as fractions of the picture (v up), less a
+    /// texel at each end so filtering at its edges cannot let anything through; (0, 0) when there is none. What
+    /// lies behind such a band of a picture drawn across the whole view never shows (<see cref="WorldPass"/>).
+    /// </summary>
+    public static (float v0, float v1) OpaqueBand(SKBitmap bitmap)
+    {
+        int w = bitmap.Width, h = bitmap.Height;
+        if (w <= 0 || h <= 0) return (0f, 0f);
+        if (bitmap.AlphaType == SKAlphaType.Opaque) return (0f, 1f);
+        if (bitmap.BytesPerPixel != 4 || bitmap.ColorType != SKColorType.Rgba8888 && bitmap.ColorType != SKColorType.Bgra8888) return (0f, 0f);
+        var px = bitmap.GetPixelSpan();
+        int stride = bitmap.RowBytes;
+        int bestStart = 0, bestLength = 0, start = 0;
+        for (int y = 0; y <= h; y++)
+        {
+            bool opaque = y < h;
+            if (opaque)
+            {
+                int row = y * stride;
+                for (int x = 0; x < w && opaque; x++) opaque = px[row + x * 4 + 3] == 255;
+            }
+            if (opaque) continue;
+            if (y - start > bestLength) { bestStart = start; bestLength = y - start; }
+            start = y + 1;
+        }
+        // Row 0 is the picture's top; a texel off each end.
+        int top = bestStart + 1, bottom = bestStart + bestLength - 1;
+        if (bottom - top < 2) return (0f, 0f);
+        return (1f - bottom / (float)h, 1f - top / (float)h);
+    }
+
+    /// <summary>
     /// Cuts a piece to the part of its raster that shows; false when none of it does. Pieces run with their picture
     /// (u0 &lt; u1, v0 &lt; v1) within one tile; others are drawn whole.
     /// </summary>

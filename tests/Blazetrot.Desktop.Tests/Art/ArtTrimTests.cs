@@ -40,6 +40,20 @@ public class ArtTrimTests
     }
 
     [Theory]
+    // opaque block (columns x0..x1, rows y0..y1 of a 10×8 raster, row 0 at the top) → its band of opaque rows (v up)
+    [InlineData(0, 9, 2, 7, 1f - 7f / 8f, 1f - 3f / 8f)]   // rows 2 to 7 across the width: rows 3 to 6, a texel off each end
+    [InlineData(0, 9, 0, 7, 1f - 7f / 8f, 1f - 1f / 8f)]   // all of it
+    [InlineData(1, 9, 0, 7, 0f, 0f)]                       // a column short of the left edge: no row is opaque edge to edge
+    [InlineData(0, 9, 3, 5, 0f, 0f)]                       // three rows: nothing left once a texel is off each end
+    public void The_opaque_band_is_the_tallest_run_of_edge_to_edge_rows(int x0, int x1, int y0, int y1, float v0, float v1)
+    {
+        using var b = Block(x0, x1, y0, y1);
+        var (o0, o1) = ArtTrim.OpaqueBand(b);
+        Assert.Equal(v0, o0, 5);
+        Assert.Equal(v1, o1, 5);
+    }
+
+    [Theory]
     // piece in picture space (u0, v0, u1, v1) → its rectangle after the cut (x0, y0, x1, y1); the picture is 10×10 units at (0, 0)
     [InlineData(0f, 0f, 1f, 1f, 2f, 3f, 6f, 10f)]        // whole picture: cut to the trim
     [InlineData(0.5f, 0f, 1f, 1f, 5f, 3f, 6f, 10f)]      // right half: only its own part of the trim
