@@ -9,6 +9,7 @@ public sealed class WorldPass
     readonly ArtLibrary _art;
     readonly List<DrawItem> _items = new(256);
     readonly List<TilePiece> _pieces = new(16);
+    readonly List<TilePiece> _cuts = new(64);
     // A sign's lines, split once: the same text comes back every frame.
     readonly Dictionary<string, string[]> _lines = new();
 
@@ -188,12 +189,18 @@ public sealed class WorldPass
 
         float tw = region.texture.Width > 0 ? region.texture.Width : 1, th = region.texture.Height > 0 ? region.texture.Height : 1;
         var src = region.source;
+        if (item.sprite != null)
+        {
+            // Each piece cut to what shows of its picture.
+            _cuts.Clear();
+            for (int i = 0; i < _pieces.Count; i++) ArtTrim.CutColumns(_pieces[i], region, _cuts);
+            _pieces.Clear();
+            _pieces.AddRange(_cuts);
+        }
         for (int i = 0; i < _pieces.Count; i++)
         {
-            var piece = _pieces[i];
-            if (item.sprite != null && !ArtTrim.Cut(ref piece, region)) continue;
-            var q = ScreenQuad.Of(piece, m, view, src, tw, th);
-                QuadPainter.Quad(region.texture, q.tl, q.bl, q.br, q.tr, q.s0, q.t0, q.s1, q.t1, color);
+            var q = ScreenQuad.Of(_pieces[i], m, view, src, tw, th);
+            QuadPainter.Quad(region.texture, q.tl, q.bl, q.br, q.tr, q.s0, q.t0, q.s1, q.t1, color);
             quadCount++;
         }
     }
