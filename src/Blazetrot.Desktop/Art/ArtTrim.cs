@@ -93,10 +93,12 @@ public static class ArtTrim
         if (bitmap.ColorType != SKColorType.Rgba8888 && bitmap.ColorType != SKColorType.Bgra8888) return null;
         var px = bitmap.GetPixelSpan();
         int stride = bitmap.RowBytes;
-        // The topmost and bottommost row that shows in each texel column (-1 for none).
-        var top = new int[w];
-        var bottom = new int[w];
-        Array.Fill(top, -1); Array.Fill(bottom, -1);
+        // The topmost and bottommost row that shows in each texel column (-1 for none); rented, since a level's
+        // rasters come while it plays.
+        var rented = System.Buffers.ArrayPool<int>.Shared.Rent(2 * w);
+        var top = rented.AsSpan(0, w);
+        var bottom = rented.AsSpan(w, w);
+        top.Fill(-1); bottom.Fill(-1);
         for (int y = 0; y < h; y++)
         {
             int row = y * stride;
@@ -108,7 +110,7 @@ public static class ArtTrim
             }
         }
         int n = Math.Min(MAX_COLUMNS, w / 16);
-        var y0s = new int[n]; var y1s = new int[n]; var x0s = new int[n]; var x1s = new int[n];
+        Span<int> y0s = stackalloc int[n], y1s = stackalloc int[n], x0s = stackalloc int[n], x1s = stackalloc int[n];
         for (int c = 0; c < n; c++)
         {
             x0s[c] = c * w / n; x1s[c] = (c + 1) * w / n;
@@ -118,7 +120,9 @@ public static class ArtTrim
             y0s[c] = b < 0 ? -1 : Math.Max(0, t - 1);
             y1s[c] = b < 0 ? -1 : Math.Min(h - 1, b + 1);
         }
-        var list = new List<float>(n * 4);
+        System.Buffers.ArrayPool<int>.Shared.Return(rented);
+        Span<float> found = stackalloc float[n * 4];
+        int count = 0;
         for (int c = 0; c < n; c++)
         {
             if (y0s[c] < 0) continue;
@@ -127,10 +131,10 @@ public static class ArtTrim
             // Join the next columns while they show the same rows.
             while (c + 1 < n && y0s[c + 1] == y0s[c] && y1s[c + 1] == y1s[c]) { c++; x1 = x1s[c]; }
             if (c + 1 < n && y0s[c + 1] < 0) x1 = Math.Min(w, x1 + 1);
-            list.Add(x0 / (float)w); list.Add(x1 / (float)w);
-            list.Add(1f - (y1s[c] + 1) / (float)h); list.Add(1f - y0s[c] / (float)h);
+            found[count++] = x0 / (float)w; found[count++] = x1 / (float)w;
+            found[count++] = 1f - (y1s[c] + 1) / (float)h; found[count++] = 1f - y0s[c] / (float)h;
         }
-        return list.ToArray();
+        return found[..count].ToArray();
     }
 
     /// <summary>

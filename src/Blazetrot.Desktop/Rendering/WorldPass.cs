@@ -158,6 +158,14 @@ public sealed class WorldPass
         if (color.A == 0) return;
         var m = item.matrix;
         var region = RegionOf(item, view);
+        // A plain colour needs no texture: the tint carries it, and software GL pays for every texel it reads.
+        if (item.sprite != null && ArtSwatch.TryParse(item.sprite.name, out var swatch))
+        {
+            var c = item.color;
+            color = QuadPainter.Premultiplied(new Rgba(c.r * swatch.r, c.g * swatch.g, c.b * swatch.b, c.a * swatch.a));
+            if (color.A == 0) return;
+            region = default;
+        }
         int count = _hiddenCount[index];
         if (count == 0 || m.b != 0f || m.c != 0f) { DrawPart(item, view, region, color, _visible); return; }
         // The rows between the hidden bands, each drawn as its own cut of the item.
