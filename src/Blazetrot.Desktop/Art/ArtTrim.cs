@@ -93,34 +93,22 @@ public static class ArtTrim
         if (bitmap.ColorType != SKColorType.Rgba8888 && bitmap.ColorType != SKColorType.Bgra8888) return null;
         var px = bitmap.GetPixelSpan();
         int stride = bitmap.RowBytes;
-        // The topmost and bottommost row that shows in each texel column (-1 for none); rented, since a level's
-        // rasters come while it plays.
-        var rented = System.Buffers.ArrayPool<int>.Shared.Rent(2 * w);
-        var top = rented.AsSpan(0, w);
-        var bottom = rented.AsSpan(w, w);
-        top.Fill(-1); bottom.Fill(-1);
-        for (int y = 0; y < h; y++)
-        {
-            int row = y * stride;
-            for (int x = 0; x < w; x++)
-            {
-                if (px[row + x * 4 + 3] == 0) continue;
-                if (top[x] < 0) top[x] = y;
-                bottom[x] = y;
-            }
-        }
         int n = Math.Min(MAX_COLUMNS, w / 16);
         Span<int> y0s = stackalloc int[n], y1s = stackalloc int[n], x0s = stackalloc int[n], x1s = stackalloc int[n];
         for (int c = 0; c < n; c++)
         {
             x0s[c] = c * w / n; x1s[c] = (c + 1) * w / n;
-            int t = h, b = -1;
-            for (int x = Math.Max(0, x0s[c] - 1); x < Math.Min(w, x1s[c] + 1); x++)
-                if (top[x] >= 0) { t = Math.Min(t, top[x]); b = Math.Max(b, bottom[x]); }
-            y0s[c] = b < 0 ? -1 : Math.Max(0, t - 1);
-            y1s[c] = b < 0 ? -1 : Math.Min(h - 1, b + 1);
+            // The first and last rows that show over the column and a texel to either side (nothing allocated: a
+            // level's rasters come while it plays).
+            int from = Math.Max(0, x0s[c] - 1), to = Math.Min(w, x1s[c] + 1);
+            int t = -1, b = -1;
+            for (int y = 0; y < h && t < 0; y++)
+                if (RowShows(px, y * stride, from, to)) t = y;
+            for (int y = h - 1; y >= t && t >= 0 && b < 0; y--)
+                if (RowShows(px, y * stride, from, to)) b = y;
+            y0s[c] = t < 0 ? -1 : Math.Max(0, t - 1);
+            y1s[c] = t < 0 ? -1 : Math.Min(h - 1, b + 1);
         }
-        System.Buffers.ArrayPool<int>.Shared.Return(rented);
         Span<float> found = stackalloc float[n * 4];
         int count = 0;
         for (int c = 0; c < n; c++)
@@ -135,6 +123,13 @@ public static class ArtTrim
             found[count++] = 1f - (y1s[c] + 1) / (float)h; found[count++] = 1f - y0s[c] / (float)h;
         }
         return found[..count].ToArray();
+    }
+
+    static bool RowShows(ReadOnlySpan<byte> px, int row, int from, int to)
+    {
+        for (int x = from; x < to; x++)
+            if (px[row + x * 4 + 3] != 0) return true;
+        return false;
     }
 
     /// <summary>

@@ -8,8 +8,8 @@ public sealed class WorldPass
 {
     readonly ArtLibrary _art;
     readonly List<DrawItem> _items = new(256);
-    readonly List<TilePiece> _pieces = new(16);
-    readonly List<TilePiece> _cuts = new(64);
+    readonly List<TilePiece> _pieces = new(256);
+    readonly List<TilePiece> _cuts = new(256);
     // A sign's lines, split once: the same text comes back every frame.
     readonly Dictionary<string, string[]> _lines = new();
 
@@ -52,6 +52,16 @@ public sealed class WorldPass
         FindCover(view);
         for (int i = 0; i < _items.Count; i++) DrawOne(_items[i], view, i);
         Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    // Which pictures are plain colours, worked out once per name (parsing one allocates).
+    readonly Dictionary<string, Rgba?> _swatches = new(256);
+
+    Rgba? SwatchOf(string art)
+    {
+        if (!_swatches.TryGetValue(art, out var colour))
+            _swatches[art] = colour = ArtSwatch.TryParse(art, out var c) ? c : null;
+        return colour;
     }
 
     ArtRegion RegionOf(in DrawItem item, in ViewMapping view)
@@ -159,7 +169,7 @@ public sealed class WorldPass
         var m = item.matrix;
         var region = RegionOf(item, view);
         // A plain colour needs no texture: the tint carries it, and software GL pays for every texel it reads.
-        if (item.sprite != null && ArtSwatch.TryParse(item.sprite.name, out var swatch))
+        if (item.sprite != null && SwatchOf(item.sprite.name) is { } swatch)
         {
             var c = item.color;
             color = QuadPainter.Premultiplied(new Rgba(c.r * swatch.r, c.g * swatch.g, c.b * swatch.b, c.a * swatch.a));
