@@ -167,10 +167,11 @@ public sealed class UIEnd : UIPanelBase, IResetable, ISuspendable
         while (t < 1f)
         {
             t += Time.deltaTime * TALLY_RATE;
-            if (text != null) text.text = TimeFormat.Seconds(MathUtil.Lerp(0f, target, t));
+            // The ready-made texts: the tally makes none.
+            if (text != null) text.text = ClockTexts.Seconds(MathUtil.Lerp(0f, target, t));
             yield return null;
         }
-        if (text != null) text.text = TimeFormat.Seconds(target);
+        if (text != null) text.text = ClockTexts.Seconds(target);
         StopTally();
     }
 

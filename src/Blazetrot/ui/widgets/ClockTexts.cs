@@ -10,8 +10,11 @@ public static class ClockTexts
     // Hundredths of a second up to 999.99 s.
     const int COUNT = 100_000;
     static string[]? _all;
+    // The results' form, "dd.dd", below 100 s (a level's run nearly always is): the finish's tally counts through them.
+    const int SECONDS_COUNT = 10_000;
+    static string[]? _seconds;
 
-    /// <summary>Makes the texts, once a process (about 4.5 MB, a few milliseconds); called at level load.</summary>
+    /// <summary>Makes the texts, once a process (about 5 MB, a few milliseconds); called at level load.</summary>
     public static void Prepare()
     {
         if (_all != null) return;
@@ -27,6 +30,21 @@ public static class ClockTexts
                 s[w + 2] = (char)('0' + v % 10);
             });
         _all = all;
+        var seconds = new string[SECONDS_COUNT];
+        for (int i = 0; i < SECONDS_COUNT; i++) seconds[i] = all[i].Replace(':', '.');
+        _seconds = seconds;
+    }
+
+    /// <summary>
+    /// <see cref="TimeFormat.Seconds"/> of <paramref name="t"/>: the one made for a text "dd.dd", a new one for any other.
+    /// </summary>
+    public static string Seconds(float t)
+    {
+        Span<char> chars = stackalloc char[16];
+        if (_seconds == null || !t.TryFormat(chars, out int n, "00.00", System.Globalization.CultureInfo.InvariantCulture) || n != 5 || chars[2] != '.')
+            return TimeFormat.Seconds(t);
+        for (int k = 0; k < 5; k++) if (k != 2 && chars[k] is < '0' or > '9') return TimeFormat.Seconds(t);
+        return _seconds[(chars[0] - '0') * 1000 + (chars[1] - '0') * 100 + (chars[3] - '0') * 10 + (chars[4] - '0')];
     }
 
     /// <summary>The string of <paramref name="chars"/>: the one made for a text "dd:dd" or "ddd:dd", a new one for any other.</summary>

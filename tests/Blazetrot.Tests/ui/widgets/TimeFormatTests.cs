@@ -23,6 +23,8 @@ public class TimeFormatTests
         Assert.Equal(display, ClockTexts.Of(chars[..n]));
         // A clock text the level shows is taken, not made: the same string each time.
         Assert.Equal(readyMade, ReferenceEquals(ClockTexts.Of(chars[..n]), ClockTexts.Of(chars[..n])));
+        // The results' tally writes the results' form the same way.
+        Assert.Equal(results, ClockTexts.Seconds(t));
     }
 
     [Theory]
