@@ -95,7 +95,7 @@ public static class StartupBench
     }
 
     /// <summary>An ALSA configuration whose default output is the null device, on Linux without a sound card; else null.</summary>
-    static string? NullAlsaConfig(string work)
+    internal static string? NullAlsaConfig(string work)
     {
         if (!OperatingSystem.IsLinux() || !File.Exists("/usr/share/alsa/alsa.conf")) return null;
         if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH"))) return null;

@@ -58,18 +58,26 @@ def backdrop(world):
         w, h, y = layer["width"] * k, layer["height"] * k, layer["y"] * k
         top = (HEIGHT / 2 - (y + h)) * PX
         reps = int(-(-WIDTH // w))
+        x0 = 0.0
         if layer.get("depth", 1) >= 1000:
-            # The sky once, over the whole backdrop, its bottom on the backdrop's: one sun, not one per repeat.
-            w, reps = WIDTH, 1
-            h = w * vh / vw
-            top = (HEIGHT - h) * PX
+            if vw / vh > WIDTH / HEIGHT:
+                # A sky wider than the backdrop (a sun drawn once in two widths) hangs as in a level: the edge
+                # between two copies on the centre, as tall as the backdrop.
+                h = HEIGHT
+                w = h * vw / vh
+                x0, reps, top = WIDTH / 2 - w, 2, 0.0
+            else:
+                # The sky once, over the whole backdrop, its bottom on the backdrop's: one sun, not one per repeat.
+                w, reps = WIDTH, 1
+                h = w * vh / vw
+                top = (HEIGHT - h) * PX
         sx, sy = w * PX / vw, h * PX / vh
         fill = layer.get("fill")
         if fill:
             bottom = top + h * PX
             out.append(f'<rect x="0" y="{bottom - 2:.1f}" width="{WIDTH * PX}" height="{HEIGHT * PX - bottom + 2:.1f}" fill="{fill}"/>')
         for i in range(reps):
-            out.append(f'<g transform="translate({i * w * PX:.1f} {top:.1f}) scale({sx:.5f} {sy:.5f}) translate({-vx} {-vy})">{body}</g>')
+            out.append(f'<g transform="translate({(x0 + i * w) * PX:.1f} {top:.1f}) scale({sx:.5f} {sy:.5f}) translate({-vx} {-vy})">{body}</g>')
     return (f'<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 {WIDTH * PX} {HEIGHT * PX}" '
             f'width="{WIDTH * PX}" height="{HEIGHT * PX}">\n' + "\n".join(out) + "\n</svg>\n")
 

@@ -40,10 +40,17 @@ def wrap(x, reach, w, draw):
     return out
 
 
-def sky(top, mid, bottom, extra=""):
+def sky(top, mid, bottom, extra="", once="", at=0):
+    """The sky: a gradient with `extra` (stars) repeated. With `once` (a sun or moon) the sky is two widths wide and
+    holds it a single time, moved right by `at`, so an ultra-wide view never shows two."""
     defs = (f'<linearGradient id="sky" x1="0" y1="0" x2="0" y2="1"><stop offset="0" stop-color="{top}"/>'
             f'<stop offset="0.65" stop-color="{mid}"/><stop offset="1" stop-color="{bottom}"/></linearGradient>')
-    return svg(2000, 1200, '<rect x="0" y="0" width="2000" height="1200" fill="url(#sky)"/>' + extra, defs)
+    if not once:
+        return svg(2000, 1200, '<rect x="0" y="0" width="2000" height="1200" fill="url(#sky)"/>' + extra, defs)
+    body = ('<rect x="0" y="0" width="4000" height="1200" fill="url(#sky)"/>' + extra
+            + (f'<g transform="translate(2000 0)">{extra}</g>' if extra else "")
+            + (f'<g transform="translate({at} 0)">{once}</g>' if at else once))
+    return svg(4000, 1200, body, defs)
 
 
 def clouds(fill, rim, seed, count=4, opacity=1.0):
@@ -77,8 +84,9 @@ def pine(x, ground, h, fill, rim, trunk):
 def forest():
     r = random.Random(11)
     files = {}
+    # The level's view is centred on the edge between two skies: the sun shows left of the centre.
     files["bg_sky"] = sky("#8fcfc2", "#cdebd6", "#eef7e0",
-                          '<circle cx="1500" cy="260" r="90" fill="#fff6d6" fill-opacity="0.8"/>')
+                          once='<circle cx="1500" cy="260" r="90" fill="#fff6d6" fill-opacity="0.8"/>', at=2000)
     files["bg_clouds"] = clouds("#f4fbf4", "#dcebe0", 3)
     # Far: a blue-green wall of pines, no outline.
     far = ""
@@ -195,8 +203,9 @@ def robo():
 def desert():
     r = random.Random(31)
     files = {}
+    # Right of the view's centre (the start of the sky).
     files["bg_sky"] = sky("#79bde8", "#cfe6ef", "#fbe9c6",
-                          '<circle cx="400" cy="230" r="110" fill="#fff3c4"/><circle cx="400" cy="230" r="150" fill="#fff3c4" fill-opacity="0.35"/>')
+                          once='<circle cx="400" cy="230" r="110" fill="#fff3c4"/><circle cx="400" cy="230" r="150" fill="#fff3c4" fill-opacity="0.35"/>')
     files["bg_clouds"] = clouds("#fbf7ee", "#eadfcf", 7, 3)
     files["bg_hills_far"] = svg(2000, 600,
         f'<path d="{ridge(2000, 600, 420, [(60, 2, 0.0), (30, 3, 1.9), (12, 7, 0.4)])}" fill="#f1dcb6"/>')
@@ -241,7 +250,7 @@ def graveyard():
     moon = ('<circle cx="1450" cy="250" r="170" fill="#fdf6d8" fill-opacity="0.12"/>'
             '<circle cx="1450" cy="250" r="110" fill="#f6eec8"/><circle cx="1420" cy="220" r="18" fill="#e6dcb0"/>'
             '<circle cx="1490" cy="280" r="12" fill="#e6dcb0"/><circle cx="1470" cy="200" r="8" fill="#e6dcb0"/>')
-    files["bg_sky"] = sky("#1c2145", "#363a6e", "#5a5687", stars + moon)
+    files["bg_sky"] = sky("#1c2145", "#363a6e", "#5a5687", stars, once=moon, at=2000)
     files["bg_clouds"] = clouds("#6b6a9a", "#5c5b8a", 9, 3, 0.7)
     # Far: hills with a church.
     far = f'<path d="{ridge(2000, 600, 450, [(40, 2, 2.2), (18, 5, 0.6)])}" fill="#3f4272"/>'

@@ -26,6 +26,8 @@ public static class SoakBench
         double minutes = 10;
         int seed = 1;
         bool window = false, trace = false, steady = false;
+        string? cycle = null;
+        int rounds = 5, framesPerLoad = WindowLevelCycle.FRAMES_PER_LOAD;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--minutes" && i + 1 < args.Length && double.TryParse(args[++i], System.Globalization.CultureInfo.InvariantCulture, out var m) && m > 0) minutes = m;
@@ -33,8 +35,12 @@ public static class SoakBench
             else if (args[i] == "--window") window = true;
             else if (args[i] == "--trace") trace = true;
             else if (args[i] == "--steady") steady = true;
-            else { Console.Error.WriteLine($"soak: unknown argument {args[i]} (soak [--minutes M] [--seed S] [--window [--steady]] [--trace])"); return 2; }
+            else if (args[i] == "--cycle" && i + 1 < args.Length) cycle = args[++i];
+            else if (args[i] == "--rounds" && i + 1 < args.Length && int.TryParse(args[++i], out var r) && r > 0) rounds = r;
+            else if (args[i] == "--frames-per-load" && i + 1 < args.Length && int.TryParse(args[++i], out var f) && f > 0) framesPerLoad = f;
+            else { Console.Error.WriteLine($"soak: unknown argument {args[i]} (soak [--minutes M] [--seed S] [--window [--steady | --cycle all|LEVEL [--rounds N] [--frames-per-load F]]] [--trace])"); return 2; }
         }
+        if (window && cycle != null) return WindowLevelCycle.Run(cycle, rounds, framesPerLoad);
         if (window) return WindowSoak.Run(minutes, seed, steady);
         var clock = Stopwatch.StartNew();
         var report = Soak(minutes, seed, trace ? Console.Out : null);

@@ -37,6 +37,7 @@ public sealed class TextureAtlas : IRasterSink
     {
         var image = Raylib.GenImageColor(PAGE_SIZE, PAGE_SIZE, new Color(0, 0, 0, 0));
         var texture = Raylib.LoadTextureFromImage(image);
+        TextureCount.Loaded();
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         var page = (texture, new ShelfPacker(PAGE_SIZE, PAGE_SIZE, 0));
@@ -92,6 +93,7 @@ public sealed class TextureAtlas : IRasterSink
             Format = PixelFormat.UncompressedR8G8B8A8,
         };
         var texture = Raylib.LoadTextureFromImage(image);
+        TextureCount.Loaded();
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp); // the default repeat would blend in the opposite edge
         _singles.Add(texture);
@@ -101,8 +103,8 @@ public sealed class TextureAtlas : IRasterSink
     /// <summary>Frees every texture; regions handed out before are invalid afterwards.</summary>
     public void Clear()
     {
-        foreach (var (texture, _) in _pages) Raylib.UnloadTexture(texture);
-        foreach (var t in _singles) Raylib.UnloadTexture(t);
+        foreach (var (texture, _) in _pages) { Raylib.UnloadTexture(texture); TextureCount.Unloaded(); }
+        foreach (var t in _singles) { Raylib.UnloadTexture(t); TextureCount.Unloaded(); }
         _pages.Clear(); _singles.Clear();
     }
 

@@ -24,7 +24,8 @@ public static class CommandLineParser
           --uncapped          no frame cap and no vsync: draw frames as fast as they can be drawn
           --print-first-frame print "first-frame" once the first frame is on screen
           --replay FILE       play a replay (its scene, seed and frame rate); the last line says how it ended,
-                              exit code 0 when the hero reached the finish, 1 when he died or time ran out
+                              exit code 0 when the hero reached the finish (or the ending, or the alien),
+                              1 when he died or time ran out
           --record FILE       write the presses of this session to FILE as a replay at exit
           --dev               development build: ` (backquote) shows the log console
           --help              print this text

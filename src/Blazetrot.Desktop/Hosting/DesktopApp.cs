@@ -56,6 +56,7 @@ public sealed class DesktopApp
         {
             if (!_options.headless)
             {
+                NativeHeap.Settle();
                 StartupWarmup.Start();
                 try { window = GameWindow.Open(dataDir, _options); }
                 catch (InvalidOperationException e)

@@ -98,6 +98,6 @@ public sealed class ReplaySession
         var r = result ?? new ReplayResult(_scene, ReplayOutcome.Timeout, _driver?.frame ?? 0, 0f, Vec2.zero);
         stdout.WriteLine(r.ToString());
         // The alien's abduction is the level's other ending, not a failure of the replay.
-        return r.outcome is ReplayOutcome.Finished or ReplayOutcome.Abducted ? 0 : 1;
+        return r.outcome is ReplayOutcome.Finished or ReplayOutcome.Abducted or ReplayOutcome.Ending ? 0 : 1;
     }
 }

@@ -49,7 +49,13 @@ public sealed class FontCache : IDisposable
         if (_bySteps.Count >= MAX_ATLASES) FreeOldest(RasterDensity.StepFor(MEASURE_SIZE));
         int size = (int)MathF.Ceiling(RasterDensity.DensityOf(step));
         f = Raylib.LoadFontEx(_path, size, Codepoints, Codepoints.Length);
-        if (f.Texture.Id == 0 || f.GlyphCount == 0) { Broken("cannot be read as a TrueType font"); return Raylib.GetFontDefault(); }
+        if (f.Texture.Id == 0 || f.GlyphCount == 0)
+        {
+            if (f.Texture.Id != 0) Raylib.UnloadFont(f);
+            Broken("cannot be read as a TrueType font");
+            return Raylib.GetFontDefault();
+        }
+        TextureCount.Loaded();
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         _bySteps[step] = f;
         _lastUse[step] = _frame;
@@ -66,6 +72,7 @@ public sealed class FontCache : IDisposable
             if (step != keep && used < when) { oldest = step; when = used; }
         if (oldest == int.MinValue || when >= _frame) return;
         Raylib.UnloadFont(_bySteps[oldest]);
+        TextureCount.Unloaded();
         _bySteps.Remove(oldest);
         _lastUse.Remove(oldest);
     }
@@ -95,7 +102,7 @@ public sealed class FontCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var f in _bySteps.Values) Raylib.UnloadFont(f);
+        foreach (var f in _bySteps.Values) { Raylib.UnloadFont(f); TextureCount.Unloaded(); }
         _bySteps.Clear();
         _lastUse.Clear();
     }

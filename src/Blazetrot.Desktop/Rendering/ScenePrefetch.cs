@@ -22,6 +22,8 @@ public sealed class ScenePrefetch
         // A new scene: the old scene's rasters go; kept objects get theirs back from the cache when drawn.
         _art.Reset();
         Run();
+        // The old scene's pages and the rasters just uploaded are freed memory now; the process gives it back.
+        NativeHeap.Trim();
     }
 
     /// <summary>Prefetches the art of every sprite renderer, animator and particle emitter in the loaded scenes.</summary>

@@ -31,6 +31,8 @@ public static class EndingScene
         var heroSprite = hero.AddComponent<SpriteRenderer>();
         heroSprite.sprite = new Sprite("player/entertained_0", new Vec2(3f, 3f), new Vec2(0.5f, 0f));
         heroSprite.sortingOrder = 1;
+        // Hidden behind the podium until the announcement is over and he rises.
+        hero.transform.localPosition = new Vec3(0f, -4f, 0f);
         var winner = new GameObject("Winner", stage.transform).AddComponent<SpriteRenderer>();
         winner.sprite = new Sprite("ui/star_full", new Vec2(1.4f, 1.4f), new Vec2(0.5f, 0.5f));
         winner.transform.localPosition = new Vec3(0f, 4f, 0f);
@@ -47,7 +49,8 @@ public static class EndingScene
         var end = UIKit.Image(canvas, "End", "frontend/end_banner", UIKit.CENTRE, new Vec2(0f, 300f), new Vec2(1200f, 300f));
         var endWord = UIKit.Label(end.transform, "Text", "The End", 130f, UIKit.CENTRE, new Vec2(0f, 4f), new Vec2(1000f, 220f), Rgba.white);
         endWord.wrap = false;
-        UIKit.Label(end.transform, "Hint", "Press any key for the menu", 40f, UIKit.CENTRE, new Vec2(0f, -180f), new Vec2(1000f, 60f));
+        // Above the banner: below it the bobbing hero would cross the words.
+        UIKit.Label(end.transform, "Hint", "Press any key for the menu", 40f, UIKit.CENTRE, new Vec2(0f, 185f), new Vec2(1000f, 60f));
         end.gameObject.SetActive(false);
         ending.end = end.transform;
         return ending;

@@ -17,6 +17,8 @@ public static class MenuScene
         ("Time played", UIStat.Stat.TotalTime), ("UFOs", UIStat.Stat.UFOs),
     };
     const float TILE = 300f;
+    // Options, a gap, the game-services row (1090 wide), a gap, credits.
+    const float BOTTOM_BAR_WIDTH = 1860f;
 
     /// <summary>Builds it into the scene being built.</summary>
     public static UIMenuTiles Build()
@@ -55,21 +57,25 @@ public static class MenuScene
         tiles.rightArrow = right.gameObject;
         focus.onEdge = d => { if (d.x < 0f) tiles.Previous(); else if (d.x > 0f) tiles.Next(); };
 
-        var social = UIKit.Rect(main.transform, "Social", new Vec2(0.5f, 0f), new Vec2(0f, 30f), new Vec2(1140f, 120f));
+        // The bottom row: options, the three game-services buttons and credits, shrunk as one to fit a narrow window.
+        var bar = UIKit.Rect(main.transform, "BottomBar", new Vec2(0.5f, 0f), new Vec2(0f, 30f), new Vec2(BOTTOM_BAR_WIDTH, 120f));
+        bar.gameObject.AddComponent<UIFit>().size = new Vec2(BOTTOM_BAR_WIDTH + 60f, 120f);
+        bar.gameObject.GetComponent<UIFit>()!.margin = 1f;
+        var social = UIKit.Rect(bar.transform, "Social", new Vec2(0.5f, 0f), Vec2.zero, new Vec2(1140f, 120f));
 
         UIScanLines.Create(root);
-        SocialMenu.Build(social.transform, root);
+        SocialMenu.Build(social.transform, root, main.transform);
         var privacy = BuildPrivacy(root);
         var options = BuildOptions(root, privacy);
         var credits = BuildCredits(root);
         var practice = BuildPractice(root, tiles);
         // On the level page, under the tiles: the same level as a practice.
         UIKit.TextButton(levelScreen, "Practice", "Practice", new Vec2(0.5f, 0f), new Vec2(0f, 30f), practice.Show, 360f);
-        var optionsButton = UIKit.TextButton(main.transform, "Options", "Options", new Vec2(0f, 0f), new Vec2(30f, 30f), options.Show, 360f);
-        var creditsButton = UIKit.TextButton(main.transform, "Credits", "Credits", new Vec2(1f, 0f), new Vec2(-30f, 30f), credits.Show, 360f);
-        _ = optionsButton; _ = creditsButton;
+        UIKit.TextButton(bar.transform, "Options", "Options", new Vec2(0f, 0f), Vec2.zero, options.Show, 360f);
+        UIKit.TextButton(bar.transform, "Credits", "Credits", new Vec2(1f, 0f), Vec2.zero, credits.Show, 360f);
         var build = UIKit.Label(main.transform, "Build", "", 28f, new Vec2(1f, 1f), new Vec2(-30f, -20f), new Vec2(300f, 40f), UIKit.INK, TextAnchor.UpperRight);
         build.gameObject.AddComponent<UIBuildNumber>();
+        build.gameObject.AddComponent<UIBackdropInk>();
         return tiles;
     }
 

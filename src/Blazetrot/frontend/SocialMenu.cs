@@ -5,15 +5,19 @@ namespace Blazetrot;
 /// <summary>Builds the game-services buttons into their place on the menu, with the sign-in and leaderboard panels.</summary>
 public static class SocialMenu
 {
-    /// <summary>The three buttons in <paramref name="place"/>; the panels under <paramref name="root"/>, over the backdrop.</summary>
-    public static UISocial Build(Transform place, Transform root)
+    /// <summary>
+    /// The three buttons in <paramref name="place"/>, the status line at the top right of <paramref name="statusPlace"/>;
+    /// the panels under <paramref name="root"/>, over the backdrop.
+    /// </summary>
+    public static UISocial Build(Transform place, Transform root, Transform statusPlace)
     {
         var social = place.gameObject.AddComponent<UISocial>();
         UIKit.TextButton(place, "SignIn", "Sign in", new Vec2(0.5f, 0f), new Vec2(-375f, 0f), social.SignIn, 340f, 40f);
         UIKit.TextButton(place, "Leaderboards", "Leaderboards", new Vec2(0.5f, 0f), new Vec2(0f, 0f), social.OpenLeaderboards, 380f, 40f);
         UIKit.TextButton(place, "SignOut", "Sign out", new Vec2(0.5f, 0f), new Vec2(375f, 0f), social.SignOut, 340f, 40f);
-        var status = UIKit.Label(place.parent!, "SocialStatus", "", 28f, new Vec2(1f, 1f), new Vec2(-30f, -70f), new Vec2(600f, 40f), UIKit.SOFT_INK, TextAnchor.UpperRight);
+        var status = UIKit.Label(statusPlace, "SocialStatus", "", 28f, new Vec2(1f, 1f), new Vec2(-30f, -70f), new Vec2(600f, 40f), UIKit.SOFT_INK, TextAnchor.UpperRight);
         place.gameObject.AddComponent<UISocialStatus>().label = status;
+        status.gameObject.AddComponent<UIBackdropInk>();
 
         var signIn = BuildSignIn(root);
         var boards = BuildLeaderboards(root);

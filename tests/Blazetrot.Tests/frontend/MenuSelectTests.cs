@@ -29,6 +29,30 @@ public class MenuSelectTests
         Assert.Empty(rig.errors);
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    [InlineData(2560, 1080)]
+    public void The_bottom_row_of_buttons_fits_the_window_without_overlapping(int width, int height)
+    {
+        var rig = new GameRig();
+        (int w0, int h0) = (Screen.width, Screen.height);
+        Screen.width = width;
+        Screen.height = height;
+        try
+        {
+            Menu(rig);
+            rig.Run(0.1f);
+            var row = SceneManager.FindAll<UIButton>().Where(b => b.name is "Options" or "SignIn" or "Leaderboards" or "SignOut" or "Credits")
+                .Select(b => b.GetComponent<RectTransform>()!.screenRect).OrderBy(r => r.x).ToList();
+            Assert.Equal(5, row.Count);
+            Assert.True(row[0].x >= 0f && row[^1].x + row[^1].width <= width, $"row spans {row[0].x}..{row[^1].x + row[^1].width} of {width}");
+            for (int i = 1; i < row.Count; i++)
+                Assert.True(row[i - 1].x + row[i - 1].width <= row[i].x, $"buttons {i - 1} and {i} overlap at {width}x{height}");
+        }
+        finally { (Screen.width, Screen.height) = (w0, h0); }
+    }
+
     [Fact]
     public void The_statistics_screen_opens_only_with_every_level_complete()
     {

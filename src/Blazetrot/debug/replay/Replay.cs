@@ -5,7 +5,8 @@ namespace Blazetrot;
 
 /// <summary>
 /// A recorded run: the scene, the seed, the frame rate, the frames (counted from the level's first frame, 0-based)
-/// on which each action was pressed, and the answers given to the checkpoint offer. Stored as readable JSON.
+/// on which each action was pressed, and the answers given to the checkpoint offer and to the results panel. Stored as
+/// readable JSON. A replay with a results answer goes on past the finish: through the panel to the scene it chooses.
 /// </summary>
 public sealed class Replay
 {
@@ -28,6 +29,8 @@ public sealed class Replay
     public List<int> shoot = new();
     /// <summary>The answers given to the checkpoint offer, in frame order.</summary>
     public List<Answer> checkpoint = new();
+    /// <summary>The answers given on the results panel, in frame order (level frames go on counting after the finish).</summary>
+    public List<EndAnswer> results = new();
 
     /// <summary>One answer to the checkpoint offer on a level frame.</summary>
     public sealed class Answer
@@ -35,6 +38,14 @@ public sealed class Replay
         public int frame;
         [JsonConverter(typeof(JsonStringEnumConverter))]
         public UICheckpoint.Choice choice;
+    }
+
+    /// <summary>One answer on the results panel on a level frame.</summary>
+    public sealed class EndAnswer
+    {
+        public int frame;
+        [JsonConverter(typeof(JsonStringEnumConverter))]
+        public UIEnd.Choice choice;
     }
 
     static readonly JsonSerializerOptions Options = new() { IncludeFields = true, WriteIndented = false, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
@@ -52,6 +63,7 @@ public sealed class Replay
         Refill(target.slide, slide);
         Refill(target.shoot, shoot);
         Refill(target.checkpoint, checkpoint);
+        Refill(target.results, results);
         return target;
     }
 
@@ -72,6 +84,7 @@ public sealed class Replay
             if (slide.Count > 0) last = Math.Max(last, slide[^1]);
             if (shoot.Count > 0) last = Math.Max(last, shoot[^1]);
             if (checkpoint.Count > 0) last = Math.Max(last, checkpoint[^1].frame);
+            if (results.Count > 0) last = Math.Max(last, results[^1].frame);
             return last;
         }
     }
@@ -103,6 +116,7 @@ public sealed class Replay
             try { r = doc.RootElement.Deserialize<Replay>(Options) ?? throw new InvalidDataException($"{path}: empty replay"); }
             catch (JsonException e) { throw ReplayCheck.WrongKind(path, e); }
             r.checkpoint ??= new List<Answer>();
+            r.results ??= new List<EndAnswer>();
             return r;
         }
     }

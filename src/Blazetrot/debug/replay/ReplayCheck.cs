@@ -31,25 +31,26 @@ public static class ReplayCheck
         int rate = Whole(file, root, "frameRate", MIN_FRAME_RATE, MAX_FRAME_RATE) ?? new Replay().frameRate;
         Whole(file, root, "maxFrames", 1, rate * 60 * MAX_MINUTES);
         foreach (var name in PressLists) Presses(file, root, name);
-        Answers(file, root);
+        Answers<UICheckpoint.Choice>(file, root, "checkpoint");
+        Answers<UIEnd.Choice>(file, root, "results");
     }
 
-    // The checkpoint answers: {frame, choice} in increasing frames, each choice one the offer has.
-    static void Answers(string file, JsonElement root)
+    // The answers to a panel: {frame, choice} in increasing frames, each choice one the panel has.
+    static void Answers<TChoice>(string file, JsonElement root, string name) where TChoice : struct, Enum
     {
-        if (!root.TryGetProperty("checkpoint", out var list) || list.ValueKind == JsonValueKind.Null) return;
-        if (list.ValueKind != JsonValueKind.Array) throw Fault(file, $"\"checkpoint\" must be a list of answers, found {Shown(list)}");
+        if (!root.TryGetProperty(name, out var list) || list.ValueKind == JsonValueKind.Null) return;
+        if (list.ValueKind != JsonValueKind.Array) throw Fault(file, $"\"{name}\" must be a list of answers, found {Shown(list)}");
         long last = -1;
         foreach (var a in list.EnumerateArray())
         {
-            if (a.ValueKind != JsonValueKind.Object) throw Fault(file, $"\"checkpoint\" holds {Shown(a)}, which is not an answer ({{\"frame\": …, \"choice\": …}})");
+            if (a.ValueKind != JsonValueKind.Object) throw Fault(file, $"\"{name}\" holds {Shown(a)}, which is not an answer ({{\"frame\": …, \"choice\": …}})");
             if (!a.TryGetProperty("frame", out var f) || f.ValueKind != JsonValueKind.Number || !f.TryGetInt32(out int frame))
-                throw Fault(file, "a checkpoint answer needs a whole \"frame\"");
-            if (frame < 0) throw Fault(file, $"checkpoint frame {frame} is negative");
-            if (frame <= last) throw Fault(file, $"checkpoint frames must increase ({last} then {frame})");
+                throw Fault(file, $"a {name} answer needs a whole \"frame\"");
+            if (frame < 0) throw Fault(file, $"{name} frame {frame} is negative");
+            if (frame <= last) throw Fault(file, $"{name} frames must increase ({last} then {frame})");
             last = frame;
-            if (a.TryGetProperty("choice", out var c) && (c.ValueKind != JsonValueKind.String || !Enum.TryParse<UICheckpoint.Choice>(c.GetString(), out _) || int.TryParse(c.GetString(), out _)))
-                throw Fault(file, $"checkpoint choice {Shown(c)} is not one of {string.Join(", ", Enum.GetNames<UICheckpoint.Choice>())}");
+            if (a.TryGetProperty("choice", out var c) && (c.ValueKind != JsonValueKind.String || !Enum.TryParse<TChoice>(c.GetString(), out _) || int.TryParse(c.GetString(), out _)))
+                throw Fault(file, $"{name} choice {Shown(c)} is not one of {string.Join(", ", Enum.GetNames<TChoice>())}");
         }
     }
 

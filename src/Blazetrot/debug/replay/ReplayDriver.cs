@@ -21,9 +21,15 @@ public sealed class ReplayDriver : Component
     /// <summary>The level timer at that touch.</summary>
     public float abductedTime { get; private set; }
 
-    int _j, _s, _f, _c;
+    /// <summary>How the level ended at its finish, when the replay goes on past it to answer the results panel.</summary>
+    public ReplayResult? finish;
+    /// <summary>The host frame of the last level frame run (the ending's frames are counted from it).</summary>
+    public int lastHostFrame => _updatedOnFrame;
+
+    int _j, _s, _f, _c, _e;
     int _updatedOnFrame = -1;
     Action<UICheckpoint.Choice>? _onChoice;
+    Action<UIEnd.Choice>? _onEndChoice;
 
     static readonly List<ReplayDriver> _live = new();
     static ReplayDriver() => GameStatics.OnReset(static () => _live.Clear());
@@ -35,12 +41,15 @@ public sealed class ReplayDriver : Component
     {
         _onChoice = OnChoice;
         UICheckpoint.onChoice.Add(_onChoice);
+        _onEndChoice = OnEndChoice;
+        UIEnd.onChoice.Add(_onEndChoice);
         _live.Add(this);
     }
 
     protected override void OnDestroy()
     {
         if (_onChoice != null) UICheckpoint.onChoice.Remove(_onChoice);
+        if (_onEndChoice != null) UIEnd.onChoice.Remove(_onEndChoice);
         _live.Remove(this);
     }
 
@@ -65,6 +74,7 @@ public sealed class ReplayDriver : Component
                 input.shoot |= Next(playing.shoot, ref _f);
             }
             if (_c < playing.checkpoint.Count && playing.checkpoint[_c].frame == frame) Answer(playing.checkpoint[_c++]);
+            if (_e < playing.results.Count && playing.results[_e].frame == frame) Answer(playing.results[_e++]);
         }
         if (recording != null && input != null && input.alive)
         {
@@ -80,12 +90,25 @@ public sealed class ReplayDriver : Component
         else Log.Warning($"Replay: the answer {a.choice} on frame {a.frame} finds no checkpoint offer open; the run goes its own way from here");
     }
 
+    void Answer(Replay.EndAnswer a)
+    {
+        if (UIEnd.instance is { alive: true, interactable: true } panel) panel.Answer(a.choice);
+        else Log.Warning($"Replay: the answer {a.choice} on frame {a.frame} finds no results panel open; the run stays where it is");
+    }
+
     // A tap on the panel arrives before this frame's Update, the Escape key after it: both belong to the frame being run.
     void OnChoice(UICheckpoint.Choice choice)
     {
         if (recording == null) return;
         int at = _updatedOnFrame == Time.frameCount ? frame : frame + 1;
         recording.checkpoint.Add(new Replay.Answer { frame = at, choice = choice });
+    }
+
+    void OnEndChoice(UIEnd.Choice choice)
+    {
+        if (recording == null) return;
+        int at = _updatedOnFrame == Time.frameCount ? frame : frame + 1;
+        recording.results.Add(new Replay.EndAnswer { frame = at, choice = choice });
     }
 
     bool Next(List<int> frames, ref int i)

@@ -1,4 +1,7 @@
 namespace Blazetrot;
 
-/// <summary>The ways a replay ends: at the finish, dead, out of frames, or carried off by the alien (back in the menu).</summary>
-public enum ReplayOutcome { Finished, Died, Timeout, Abducted }
+/// <summary>
+/// The ways a replay ends: at the finish, dead, out of frames, carried off by the alien (back in the menu), or through
+/// the last level's results to the ending's closing title.
+/// </summary>
+public enum ReplayOutcome { Finished, Died, Timeout, Abducted, Ending }

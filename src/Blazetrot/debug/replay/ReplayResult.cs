@@ -17,6 +17,7 @@ public readonly record struct ReplayResult(string scene, ReplayOutcome outcome, 
     {
         ReplayOutcome.Finished => $"replay {scene} finished time={time.ToString("0.00", CultureInfo.InvariantCulture)} peppers={peppers}/{peppersInLevel} stars={stars} deaths={deaths}",
         ReplayOutcome.Died => $"replay {scene} died frame={frame}",
+        ReplayOutcome.Ending => $"replay {scene} ending time={time.ToString("0.00", CultureInfo.InvariantCulture)} peppers={peppers}/{peppersInLevel} stars={stars} deaths={deaths} frame={frame}",
         ReplayOutcome.Abducted => $"replay {scene} abducted time={time.ToString("0.00", CultureInfo.InvariantCulture)} frame={frame}",
         _ => $"replay {scene} timeout frame={frame}",
     };

@@ -58,7 +58,9 @@ public static class ReplayRunner
     /// <summary>
     /// How the level stands after a frame: finished, died, carried off by the alien, out of frames, or still running
     /// (null). A death counts as the end only when the replay holds no input after it (with input to come, the run goes
-    /// on after the restart). An abduction ends the run once it has brought the game back to the menu.
+    /// on after the restart). An abduction ends the run once it has brought the game back to the menu. A replay that
+    /// answers the results panel goes on past the finish: it ends when the level is left, or, when the answer leads to
+    /// the ending, once the ending's closing title is in.
     /// </summary>
     public static ReplayResult? Outcome(string scene, ReplayDriver driver, int maxFrames)
     {
@@ -66,13 +68,18 @@ public static class ReplayRunner
         {
             if (driver.abductedFrame >= 0 && SceneManager.activeScene.name == SceneNames.MENU)
                 return new ReplayResult(scene, ReplayOutcome.Abducted, driver.abductedFrame, driver.abductedTime, Vec2.zero);
+            if (driver.finish is { } finish) return AfterFinish(finish, driver, maxFrames);
             // The level left (a map that could not be built sends the player away): nothing more will happen.
             return new ReplayResult(scene, ReplayOutcome.Timeout, driver.frame, 0f, Vec2.zero);
         }
         var hero = Game.player;
         if (hero != null && hero.alive)
         {
-            if (hero.states.end!.active) return Finished(scene, driver, hero);
+            if (hero.states.end!.active)
+            {
+                if (driver.playing is not { results.Count: > 0 }) return Finished(scene, driver, hero);
+                driver.finish ??= Finished(scene, driver, hero);
+            }
             if (hero.states.dead!.active && IsFinalDeath(driver))
                 return new ReplayResult(scene, ReplayOutcome.Died, driver.frame, 0f, hero.position);
         }
@@ -83,6 +90,17 @@ public static class ReplayRunner
 
     /// <summary>True when nothing the replay holds comes after the running frame.</summary>
     public static bool IsFinalDeath(ReplayDriver driver) => driver.playing == null || driver.playing.lastInputFrame <= driver.frame;
+
+    // The level is left after its finish: a results answer took the game to another scene.
+    static ReplayResult? AfterFinish(ReplayResult finish, ReplayDriver driver, int maxFrames)
+    {
+        int frames = driver.frame + (Time.frameCount - driver.lastHostFrame);
+        if (SceneManager.activeScene.name != SceneNames.ENDING) return finish;
+        foreach (var ending in SceneManager.FindAll<Ending>(true))
+            if (ending.finished) return finish with { outcome = ReplayOutcome.Ending, frame = frames };
+        if (frames + 1 >= maxFrames) return new ReplayResult(finish.scene, ReplayOutcome.Timeout, frames, 0f, Vec2.zero);
+        return null;
+    }
 
     static ReplayResult Finished(string scene, ReplayDriver driver, PlayerController hero)
     {

@@ -21,11 +21,14 @@ public static class DestructableWallFactory
         var go = build.NewObject(o);
         go.transform.rotation = 0f;
         var first = WorldArt.OwnOrShared(build, PIECE + "_0");
-        return Create(go, o.size, first[..^2]);
+        return Create(go, o.size, first[..^2], WorldArt.WorldOf(build.map));
     }
 
-    /// <summary>A wall of <paramref name="size"/> on <paramref name="go"/>, its bricks drawn from <paramref name="pieceArt"/>_0 and _1.</summary>
-    public static GameObject Create(GameObject go, Vec2 size, string pieceArt = PIECE)
+    /// <summary>
+    /// A wall of <paramref name="size"/> on <paramref name="go"/>, its bricks drawn from <paramref name="pieceArt"/>_0
+    /// and _1, throwing the rubble of <paramref name="world"/>.
+    /// </summary>
+    public static GameObject Create(GameObject go, Vec2 size, string pieceArt = PIECE, World world = World.Farm)
     {
         go.AddComponent<BoxCollider2D>().size = size;
         int nx = Math.Max(1, (int)MathF.Round(size.x / PIECE_SIZE)), ny = Math.Max(1, (int)MathF.Round(size.y / PIECE_SIZE));
@@ -41,7 +44,7 @@ public static class DestructableWallFactory
                 sr.sortingOrder = PlayerArt.SORTING_ORDER - 4;
             }
         var gibs = new GameObject("Rubble", go.transform);
-        gibs.AddComponent<GibSpawner>().gibs = new[] { new GibSpawner.GibInfo(EffectTemplates.WallGib(), RUBBLE) };
+        gibs.AddComponent<GibSpawner>().gibs = new[] { new GibSpawner.GibInfo(EffectTemplates.WallGib(world), RUBBLE) };
         go.AddComponent<DestructableWall>();
         return go;
     }

@@ -43,10 +43,24 @@ public static class EffectTemplates
         return _named[name] = build();
     }
 
-    /// <summary>A walker's debris: two kinds of chunk.</summary>
-    public static GameObject WalkerGib(int kind) => Named("WalkerGib" + kind, () => Gib("WalkerGib" + kind, kind == 0 ? "fx/gib_walker_0" : "fx/gib_walker_1", 0.6f));
-    /// <summary>A wall's rubble.</summary>
-    public static GameObject WallGib() => Named("WallGib", () => Gib("WallGib", "fx/gib_rubble", 0.5f));
+    /// <summary>A walker's debris: two kinds of chunk, in the look of the world's own walker where it has one.</summary>
+    public static GameObject WalkerGib(int kind, World world = World.Farm) =>
+        WorldGib("WalkerGib" + kind, kind == 0 ? "fx/gib_walker_0" : "fx/gib_walker_1", 0.6f, world);
+    /// <summary>
+    /// The puff a walker of <paramref name="world"/> dies in, where the world draws its own; null where it keeps the
+    /// shared <see cref="Spawnables.EnemyExplode"/>.
+    /// </summary>
+    public static GameObject? EnemyExplode(World world)
+    {
+        const string STATE = "EnemyExplode";
+        var look = WorldArt.Controller(world, ANIMATOR);
+        var own = look?.Find(STATE)?.clip;
+        if (own == null || own == AnimationLibrary.Load(ANIMATOR)?.Find(STATE)?.clip) return null;
+        return Named(STATE + " " + WorldArt.Folder(world), () => OneShot(STATE + " " + WorldArt.Folder(world), STATE, 1.8f, controller: look));
+    }
+
+    /// <summary>A wall's rubble, of the world's own bricks where its walls have their own.</summary>
+    public static GameObject WallGib(World world = World.Farm) => WorldGib("WallGib", "fx/gib_rubble", 0.5f, world);
     public static GameObject RunDust() => Named("RunDust", () => OneShot("RunDust", "Dust", 0.5f));
     public static GameObject SlideDust() => Named("SlideDust", () => OneShot("SlideDust", "Dust", 0.7f));
     public static GameObject SlideFire() => Named("SlideFire", () => OneShot("SlideFire", "SlideFire", 0.9f));
@@ -58,7 +72,7 @@ public static class EffectTemplates
     /// An effect that plays <paramref name="state"/> once at <paramref name="scale"/> and switches itself off, or, when it
     /// <paramref name="stays"/>, holds its last frame until its owner switches it off.
     /// </summary>
-    public static GameObject OneShot(string name, string state, float scale, bool stays = false)
+    public static GameObject OneShot(string name, string state, float scale, bool stays = false, AnimatorController? controller = null)
     {
         var t = GameObject.CreateTemplate(name);
         var art = t;
@@ -66,11 +80,19 @@ public static class EffectTemplates
         var sr = art.AddComponent<SpriteRenderer>();
         sr.sortingOrder = SORTING_ORDER;
         var anim = art.AddComponent<Animator>();
-        anim.controller = AnimationLibrary.Load(ANIMATOR);
+        anim.controller = controller ?? AnimationLibrary.Load(ANIMATOR);
         art.AddComponent<PlayOnEnable>().state = state;
         if (!stays) art.AddComponent<DisableAfterAnimation>().anim = anim;
         t.SetActive(false);
         return t;
+    }
+
+    // One template per look: a world that redraws the gib gets a template of its own.
+    static GameObject WorldGib(string name, string sharedSprite, float size, World world)
+    {
+        var sprite = WorldArt.OwnOrShared(world, sharedSprite);
+        if (sprite != sharedSprite) name += " " + WorldArt.Folder(world);
+        return Named(name, () => Gib(name, sprite, size));
     }
 
     static GameObject Gib(string name, string sprite, float size)

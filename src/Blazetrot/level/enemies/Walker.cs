@@ -23,6 +23,8 @@ public sealed partial class Walker : EnemyBase, IBounceable, IKillable
     public float speed = 5f;
     /// <summary>The authored start facing (−1 left, +1 right); afterwards the current facing.</summary>
     public int direction = -1;
+    /// <summary>The puff it dies in when its world draws its own; the shared EnemyExplode when null.</summary>
+    public GameObject? deathEffect;
     public readonly States states = new();
     int _direction;
     Func<bool> _toWalk = null!;
@@ -49,7 +51,8 @@ public sealed partial class Walker : EnemyBase, IBounceable, IKillable
     /// <summary>Any blow kills a walker.</summary>
     public void TakeDamage(Damage damage)
     {
-        PrefabManager.Spawn(Spawnables.EnemyExplode, colliderCenter);
+        if (deathEffect != null) PrefabManager.Spawn(deathEffect, colliderCenter);
+        else PrefabManager.Spawn(Spawnables.EnemyExplode, colliderCenter);
         AudioClipManager.Play(Sounds.Enemy_Die, position);
         gameObject.SetActive(false);
         onDeath.Invoke();

@@ -20,11 +20,14 @@ public static class WalkerFactory
     {
         var go = build.NewObject(o);
         go.transform.position = new Vec3(o.position.x, o.position.y - o.size.y * 0.5f, 0f);
-        return Create(go, o.size, o.GetFloat("speed", 5f), o.GetInt("direction", -1));
+        return Create(go, o.size, o.GetFloat("speed", 5f), o.GetInt("direction", -1), WorldArt.WorldOf(build.map));
     }
 
-    /// <summary>Makes <paramref name="go"/> (at the walker's feet) a walker; also used by tests and benchmarks.</summary>
-    public static GameObject Create(GameObject go, Vec2 size, float speed, int direction)
+    /// <summary>
+    /// Makes <paramref name="go"/> (at the walker's feet) a walker in the look of <paramref name="world"/> (the shared
+    /// one where the world draws none); also used by tests and benchmarks.
+    /// </summary>
+    public static GameObject Create(GameObject go, Vec2 size, float speed, int direction, World world = World.Farm)
     {
         go.layer = Layers.Integer.INTERACTABLES;
         go.tag = Tags.KILLER;
@@ -44,19 +47,22 @@ public static class WalkerFactory
         var graphic = new GameObject("Graphic", go.transform);
         var sr = graphic.AddComponent<SpriteRenderer>();
         sr.sortingOrder = PlayerArt.SORTING_ORDER - 2;
-        graphic.AddComponent<Animator>().controller = AnimationLibrary.Load(ANIMATOR);
+        graphic.AddComponent<Animator>().controller = WorldArt.Controller(world, ANIMATOR);
 
         var w = go.AddComponent<Walker>();
         w.speed = speed;
         w.direction = direction;
+        w.deathEffect = EffectTemplates.EnemyExplode(world);
+        // Its copies are made while the level loads, as the shared effects' are.
+        if (w.deathEffect != null) ObjectPool.Prewarm(w.deathEffect);
 
         // After the walker, so the spawner finds it when it wakes in a live scene.
         var gibs = new GameObject("Gibs", go.transform);
         gibs.transform.localPosition = new Vec3(0f, size.y * 0.5f, 0f);
         gibs.AddComponent<GibSpawner>().gibs = new[]
         {
-            new GibSpawner.GibInfo(EffectTemplates.WalkerGib(0), GIBS_PER_KIND),
-            new GibSpawner.GibInfo(EffectTemplates.WalkerGib(1), GIBS_PER_KIND),
+            new GibSpawner.GibInfo(EffectTemplates.WalkerGib(0, world), GIBS_PER_KIND),
+            new GibSpawner.GibInfo(EffectTemplates.WalkerGib(1, world), GIBS_PER_KIND),
         };
 
         return go;

@@ -31,7 +31,8 @@ public static class LaserFactory
         anim.controller = AnimationLibrary.Load(ANIMATOR);
         anim.Play(Laser.STATE, 0, 0f);
 
-        var emitter = new Sprite(EMITTER, new Vec2(1f, 1f), new Vec2(0.5f, 0.5f));
+        // The beam is the same red everywhere; the emitters wear the world's look where it draws one.
+        var emitter = new Sprite(WorldArt.OwnOrShared(build, EMITTER), new Vec2(1f, 1f), new Vec2(0.5f, 0.5f));
         for (int end = -1; end <= 1; end += 2)
         {
             var e = new GameObject("Emitter", go.transform);

@@ -2,7 +2,10 @@ using Blazetrot.Engine;
 
 namespace Blazetrot;
 
-/// <summary>Builds a map's "QuickSand": a trigger tagged "QuickSand" of the rectangle's size, drawn as tiled sand.</summary>
+/// <summary>
+/// Builds a map's "QuickSand": a trigger tagged "QuickSand" of the rectangle's size, drawn as tiled sand over the hero
+/// (he sinks into it). A block laid in the sand is drawn over the sand, or the bridge it makes would not show.
+/// </summary>
 public static class QuickSandFactory
 {
     public const string CLASS = LevelClassNames.QUICK_SAND;
@@ -18,7 +21,28 @@ public static class QuickSandFactory
         sr.sprite = new Sprite(WorldArt.OwnOrShared(build, SPRITE), Vec2.one, new Vec2(0.5f, 0.5f));
         sr.drawMode = SpriteDrawMode.Tiled;
         sr.size = o.size;
-        sr.sortingOrder = PlayerArt.SORTING_ORDER + 2;
+        sr.sortingOrder = SORTING_ORDER;
+        build.AfterAll(() => LiftBlocksIn(sr.bounds, build));
         return go;
     }
+
+    /// <summary>Over the hero, who sinks into it.</summary>
+    public const int SORTING_ORDER = PlayerArt.SORTING_ORDER + 2;
+
+    static readonly List<SpriteRenderer> _renderers = new();
+
+    static void LiftBlocksIn(Aabb sand, LevelBuild build)
+    {
+        _renderers.Clear();
+        build.objectsRoot.gameObject.GetComponentsInChildren(_renderers, true);
+        foreach (var r in _renderers)
+        {
+            if (r.sortingOrder >= SORTING_ORDER || !IsBlock(r) || !r.bounds.Overlaps(sand)) continue;
+            r.sortingOrder = SORTING_ORDER + 1;
+        }
+        _renderers.Clear();
+    }
+
+    static bool IsBlock(SpriteRenderer r) =>
+        r.GetComponentInParent<ExplodeyBlock>(true) != null || r.GetComponentInParent<FallingBlock>(true) != null || r.GetComponentInParent<GhostBlock>(true) != null;
 }

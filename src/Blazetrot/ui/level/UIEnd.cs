@@ -11,6 +11,17 @@ namespace Blazetrot;
 /// </summary>
 public sealed class UIEnd : UIPanelBase, IResetable, ISuspendable
 {
+    static UIEnd() => GameStatics.OnReset(static () => onChoice.Clear());
+
+    /// <summary>The three answers, in the order of the panel's buttons.</summary>
+    public enum Choice { Retry, Menu, Next }
+
+    /// <summary>The panel of the running level.</summary>
+    public static UIEnd? instance { get; private set; }
+
+    /// <summary>Fired with every accepted answer, as it is given (replays record it).</summary>
+    public static readonly Callback<Choice> onChoice = new();
+
     /// <summary>Seconds of unsuspended time between the landing and the panel.</summary>
     public const float SHOW_DELAY = 0.5f;
     /// <summary>The pauses of the show.</summary>
@@ -64,6 +75,7 @@ public sealed class UIEnd : UIPanelBase, IResetable, ISuspendable
             var holder = c.GetChild(c.childCount - 1);
             stars = new[] { holder.GetChild(0), holder.GetChild(1), holder.GetChild(2) };
         }
+        instance = this;
         DrinkStand.onSnoutleLand.Add(_queueShow);
         ResetManager.Register(this);
         SuspensionManager.Register(this);
@@ -71,6 +83,7 @@ public sealed class UIEnd : UIPanelBase, IResetable, ISuspendable
 
     protected override void OnDestroy()
     {
+        if (instance == this) instance = null;
         DrinkStand.onSnoutleLand.Remove(_queueShow);
         ResetManager.Unregister(this);
         SuspensionManager.Unregister(this);
@@ -196,28 +209,40 @@ public sealed class UIEnd : UIPanelBase, IResetable, ISuspendable
     /// <summary>Plays it again: the level is loaded anew.</summary>
     public void Retry()
     {
-        if (!Accept()) return;
+        if (!Accept(Choice.Retry)) return;
         Game.controller?.GoToScene(SceneManager.activeScene.name);
     }
 
     /// <summary>Back to the world and level select.</summary>
     public void Quit()
     {
-        if (!Accept()) return;
+        if (!Accept(Choice.Menu)) return;
         Game.controller?.QuitToMenu();
     }
 
     /// <summary>On to the next level.</summary>
     public void Next()
     {
-        if (!Accept()) return;
+        if (!Accept(Choice.Next)) return;
         Game.controller?.GoToNextLevel();
     }
 
-    bool Accept()
+    /// <summary>Gives <paramref name="choice"/> as if its button were pressed.</summary>
+    public void Answer(Choice choice)
+    {
+        switch (choice)
+        {
+            case Choice.Retry: Retry(); break;
+            case Choice.Menu: Quit(); break;
+            default: Next(); break;
+        }
+    }
+
+    bool Accept(Choice choice)
     {
         if (!interactable) return false;
         interactable = false;
+        onChoice.Invoke(choice);
         AudioClipManager.Play(Sounds.Menu_Accept);
         return true;
     }

@@ -100,6 +100,24 @@ public class FarmReplayTests
     }
 
     [Fact]
+    public void A_results_answer_carries_the_run_past_the_finish_and_is_recorded_as_given()
+    {
+        var source = Replay.Load(ReplayPath);
+        var plain = ReplayRunner.Run(source, Path.Combine(Path.GetTempPath(), "bt-farm-replay", Guid.NewGuid().ToString("N")), CoreHost.dataPath);
+        // Two seconds after the finish the panel is up and taking answers.
+        source.results.Add(new Replay.EndAnswer { frame = plain.frame + 120, choice = UIEnd.Choice.Menu });
+        var save = Path.Combine(Path.GetTempPath(), "bt-farm-replay", Guid.NewGuid().ToString("N"));
+        var host = new EngineHost(new HostOptions { seed = source.seed, frameRate = source.frameRate, dataPath = save, contentPath = CoreHost.dataPath });
+        GameSetup.Install();
+        SceneManager.LoadNow(source.scene);
+        var recording = new Replay { scene = source.scene, maxFrames = source.maxFrames };
+        var result = ReplayRunner.Play(host, source.scene, ReplayRunner.Attach(source, recording), source.maxFrames);
+        Assert.Equal(plain.ToString(), result.ToString());
+        Assert.Equal(SceneNames.MENU, SceneManager.activeScene.name);
+        Assert.Equal(source.results.Select(a => (a.frame, a.choice)), recording.results.Select(a => (a.frame, a.choice)));
+    }
+
+    [Fact]
     public void The_Farm_replay_shows_every_move()
     {
         var replay = Replay.Load(ReplayPath);

@@ -27,6 +27,8 @@ public sealed class ReplayCheckTests : IDisposable
     [InlineData("""{ "scene": "Farm", "seed": 99999999999 }""", "\"seed\" is 99999999999; it must be from")]
     [InlineData("""{ "scene": "Farm", "version": 9 }""", "replay version 9 cannot be read (this game reads versions 1 to 2)")]
     [InlineData("""{ "scene": "Farm", "checkpoint": [{ "frame": 5, "choice": "Maybe" }] }""", "checkpoint choice \"Maybe\" is not one of Pay, Free, Decline")]
+    [InlineData("""{ "scene": "Farm", "results": [{ "frame": 5, "choice": "Pay" }] }""", "results choice \"Pay\" is not one of Retry, Menu, Next")]
+    [InlineData("""{ "scene": "Farm", "results": [{ "frame": 9 }, { "frame": 3 }] }""", "results frames must increase (9 then 3)")]
     [InlineData("""{ "scene": "Farm", "checkpoint": [{ "frame": 9, "choice": "Pay" }, { "frame": 3, "choice": "Free" }] }""", "checkpoint frames must increase (9 then 3)")]
     [InlineData("""{ "scene": "Farm", "checkpoint": [7] }""", "\"checkpoint\" holds 7, which is not an answer")]
     [InlineData("""{ "scene": "Farm", "jump": 3 }""", "\"jump\" must be a list of frame numbers, found 3")]

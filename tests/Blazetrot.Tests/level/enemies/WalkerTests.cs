@@ -1,4 +1,5 @@
 using Blazetrot.Engine;
+using Blazetrot.Tests.Core;
 using Blazetrot.Tests.Player;
 
 namespace Blazetrot.Tests.Level.Enemies;
@@ -95,6 +96,20 @@ public class WalkerTests
             w = MakeWalker(walkerX, 0f);
         });
         return (rig, w!);
+    }
+
+    [Fact]
+    public void A_walker_of_a_world_that_draws_its_own_dies_in_that_worlds_puff_and_gibs()
+    {
+        CoreHost.Create();
+        var go = new GameObject("Walker");
+        WalkerFactory.Create(go, Vec2.one, 5f, -1, World.Desert);
+        go.GetComponent<Walker>()!.TakeDamage(new Damage(1, Vec2.zero, Vec2.zero, null));
+        var puff = Assert.Single(SceneManager.FindAll<PlayOnEnable>(), p => p.gameObject.activeInHierarchy);
+        Assert.StartsWith("EnemyExplode desert", puff.name);
+        var gibs = SceneManager.FindAll<Gib>().Where(g => g.gameObject.activeInHierarchy).ToList();
+        Assert.Equal(2 * WalkerFactory.GIBS_PER_KIND, gibs.Count);
+        Assert.All(gibs, g => Assert.StartsWith("desert/gib_walker_", g.GetComponent<SpriteRenderer>()!.sprite!.name));
     }
 
     [Fact]
