@@ -29,6 +29,8 @@ public sealed class LoopRig
         Physics2D.gravity = new Vec2(0f, -50f);
         SceneManager.catalogue = SceneCatalogue.Load(Path.Combine(CoreHost.dataPath, "scenes.json"));
         UITransition.Install();
+        // The hero's effects and the alien's beam come from these; without them a test run alone spawns nothing.
+        EffectTemplates.Register();
         SceneManager.RegisterBuilder(SCENE, _ =>
         {
             new GameObject("Input").AddComponent<InputManager>();
