@@ -6,6 +6,15 @@ namespace Blazetrot.Tests.Level;
 // one to three checkpoints between start and finish, a scene in the catalogue and a kept route that finishes it.
 public class LevelRulesTests
 {
+    // The camera may go 17 units past the finish line and half a 21:9 view is 14.2 wide: ground that far on keeps
+    // the last screen from showing bare backdrop.
+    const float GROUND_PAST_FINISH = 32f;
+
+    // Skipped for now: the Graveyard levels were being rebuilt by other hands when the other worlds got their land past
+    // the end wall, so they get theirs with that work. Drop a level from this list once its map reaches far enough.
+    static readonly HashSet<string> NotYetExtended = new(StringComparer.Ordinal)
+        { "Graveyard 1", "Graveyard 2", "Graveyard 3", "Graveyard 4", "Graveyard 5", "Graveyard 6" };
+
     public static TheoryData<string> Maps()
     {
         var data = new TheoryData<string>();
@@ -33,5 +42,9 @@ public class LevelRulesTests
         Assert.InRange(checkpoints.Count, 1, 3);
         Assert.All(checkpoints, x => Assert.InRange(x, start, end));
         Assert.True(File.Exists(Path.Combine(CoreHost.dataPath, "replays", scene + ".json")), $"{scene} has no kept route");
+        float line = end - finish[0].size.x / 2f;
+        if (!NotYetExtended.Contains(scene))
+            Assert.True(map.width - line >= GROUND_PAST_FINISH,
+                $"{scene}: the map ends {map.width - line} units past the finish line at x {line}; it needs {GROUND_PAST_FINISH} so the last screen shows ground");
     }
 }
