@@ -10,10 +10,6 @@ public class LevelRulesTests
     // the last screen from showing bare backdrop.
     const float GROUND_PAST_FINISH = 32f;
 
-    // Skipped for now: the Graveyard levels were being rebuilt by other hands when the other worlds got their land past
-    // the end wall, so they get theirs with that work. Drop a level from this list once its map reaches far enough.
-    static readonly HashSet<string> NotYetExtended = new(StringComparer.Ordinal)
-        { "Graveyard 1", "Graveyard 2", "Graveyard 3", "Graveyard 4", "Graveyard 5", "Graveyard 6" };
 
     public static TheoryData<string> Maps()
     {
@@ -43,8 +39,7 @@ public class LevelRulesTests
         Assert.All(checkpoints, x => Assert.InRange(x, start, end));
         Assert.True(File.Exists(Path.Combine(CoreHost.dataPath, "replays", scene + ".json")), $"{scene} has no kept route");
         float line = end - finish[0].size.x / 2f;
-        if (!NotYetExtended.Contains(scene))
-            Assert.True(map.width - line >= GROUND_PAST_FINISH,
-                $"{scene}: the map ends {map.width - line} units past the finish line at x {line}; it needs {GROUND_PAST_FINISH} so the last screen shows ground");
+        Assert.True(map.width - line >= GROUND_PAST_FINISH,
+            $"{scene}: the map ends {map.width - line} units past the finish line at x {line}; it needs {GROUND_PAST_FINISH} so the last screen shows ground");
     }
 }
