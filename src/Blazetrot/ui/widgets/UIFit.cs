@@ -17,6 +17,8 @@ public sealed class UIFit : Component
     public bool spanWidth;
     /// <summary>Canvas units kept free for other rows (a top and a bottom bar, the arrows at the sides): fitted into what is left.</summary>
     public Vec2 reserve;
+    /// <summary>A picture that must cover the whole canvas without being stretched: scaled up or down until it does (its edges may be cut).</summary>
+    public bool cover;
 
     protected override void Awake() => LateUpdate();
 
@@ -25,7 +27,8 @@ public sealed class UIFit : Component
         if (GetComponent<RectTransform>() is not { canvas: { } canvas } rt) return;
         var c = canvas.size;
         var room = c - reserve;
-        float s = MathF.Min(1f, MathF.Min(room.x * margin / size.x, room.y * margin / size.y));
+        float s = cover ? MathF.Max(c.x / size.x, c.y / size.y)
+            : MathF.Min(1f, MathF.Min(room.x * margin / size.x, room.y * margin / size.y));
         if (transform.localScale.x != s) transform.localScale = new Vec3(s, s, 1f);
         if (spanWidth && rt.sizeDelta.x != c.x / s) rt.sizeDelta = new Vec2(c.x / s, rt.sizeDelta.y);
     }
