@@ -10,18 +10,22 @@ namespace Blazetrot.Bench;
 /// frames after the first. First a 600-frame window run of the Farm reports its gen-2 collections and what its
 /// frames allocated after the first 120. Lines: "window frames=600 gen2=&lt;n&gt; settled_bytes=&lt;n&gt;", then
 /// "render size=WxH game_ms=&lt;median&gt; empty_ms=&lt;median&gt; ratio=&lt;game/empty&gt;" for 1280x720 and, last, 1920x1080.
-/// Options: --runs N (default 3).
+/// Options: --runs N (default 7), --size WxH (only that size; repeatable). Run it pinned to idle cores (taskset):
+/// the children (the game, the empty program, the Xvfb server and Mesa's drawing threads) keep the pinning.
 /// </summary>
 public static class RenderBench
 {
     public static int Run(string[] args)
     {
-        int runs = 3;
+        int runs = 7;
+        var sizes = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--runs" && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0) { runs = n; i++; }
-            else { Console.Error.WriteLine($"render: unknown option {args[i]} (options: --runs N)"); return 2; }
+            else if (args[i] == "--size" && i + 1 < args.Length && Regex.IsMatch(args[i + 1], @"^\d+x\d+$")) { sizes.Add(args[i + 1]); i++; }
+            else { Console.Error.WriteLine($"render: unknown option {args[i]} (options: --runs N, --size WxH)"); return 2; }
         }
+        if (sizes.Count == 0) sizes.AddRange(["1280x720", "1920x1080"]);
         var root = BenchPaths.RepoRoot();
         var work = Path.Combine(Path.GetTempPath(), "blazetrot-bench-render");
         var artifacts = Path.Combine(work, "artifacts");
@@ -54,7 +58,7 @@ public static class RenderBench
         if (!stop.Success) { Console.Error.WriteLine($"render: no frame summary in {log}"); return 1; }
         Console.WriteLine($"window frames={stop.Groups[1].Value} gen2={stop.Groups[3].Value} settled_bytes={stop.Groups[2].Value}");
 
-        foreach (var size in new[] { "1280x720", "1920x1080" })
+        foreach (var size in sizes)
         {
             File.Delete(log);
             string[] gameArgs = ["--replay", replay, "--uncapped", "--windowed", "--size", size, "--data-dir", data, "--print-first-frame"];
@@ -72,6 +76,9 @@ public static class RenderBench
                 Console.WriteLine($"{size} run {r + 1}: game {gameMs[^1]:0.000} ms a frame, empty {emptyMs[^1]:0.000} ms ({frames} frames)");
             }
             double gm = Median(gameMs), em = Median(emptyMs);
+            // Each run's own ratio against the empty run beside it: the spread says how far the median can be trusted.
+            var ratios = gameMs.Zip(emptyMs, (g, e) => g / e).ToList();
+            Console.WriteLine($"{size} spread over {runs} runs: game {gameMs.Min():0.000}-{gameMs.Max():0.000} ms, empty {emptyMs.Min():0.000}-{emptyMs.Max():0.000} ms, ratio {ratios.Min():0.00}-{ratios.Max():0.00} (median {Median(ratios):0.00})");
             Console.WriteLine($"render size={size} game_ms={gm:0.000} empty_ms={em:0.000} ratio={gm / em:0.00}");
         }
         return 0;

@@ -168,7 +168,8 @@ public sealed class ArtLibrary : IDisposable
         using (bitmap)
         {
             var (u0, v0, u1, v1) = ArtTrim.Of(bitmap);
-            return _atlas.Add(bitmap) with { trimU0 = u0, trimV0 = v0, trimU1 = u1, trimV1 = v1 };
+            var (o0, o1) = ArtTrim.OpaqueBand(bitmap);
+            return _atlas.Add(bitmap) with { trimU0 = u0, trimV0 = v0, trimU1 = u1, trimV1 = v1, opaqueV0 = o0, opaqueV1 = o1, columns = ArtTrim.Columns(bitmap) };
         }
     }
 
@@ -182,7 +183,9 @@ public sealed class ArtLibrary : IDisposable
     {
         if (_swatches.TryGetValue(art, out var region) && region.isValid) return region;
         using var bitmap = ArtSwatch.Create(colour);
-        return _swatches[art] = _atlas.Add(bitmap);
+        // The atlas repeats a raster's edge pixels around it, so a stretched swatch is its colour to the edge.
+        var (o0, o1) = colour.a >= 1f ? (0f, 1f) : (0f, 0f);
+        return _swatches[art] = _atlas.Add(bitmap) with { opaqueV0 = o0, opaqueV1 = o1 };
     }
 
     ArtRegion Placeholder()

@@ -17,6 +17,8 @@ public sealed class CommandLineOptions
     public int? frames;
     /// <summary>Write a PNG of the last frame here at exit.</summary>
     public string? screenshot;
+    /// <summary>Write a PNG every this many seconds of game time (into the data folder, or beside --screenshot).</summary>
+    public double? screenshotEvery;
     /// <summary>No window and no audio device; frames run as fast as they can.</summary>
     public bool headless;
     /// <summary>No frame cap and no vsync: frames follow each other as fast as they are drawn (benchmarks).</summary>

@@ -20,6 +20,9 @@ public static class CommandLineParser
           --seed N            seed of the random generator (an integer)
           --frames N          run N frames, then quit
           --screenshot PATH   write a PNG of the last frame to PATH at exit
+          --screenshot-every SECONDS
+                              write a PNG every SECONDS of game time, named by scene and frame, into the data
+                              directory (or beside --screenshot's PATH)
           --headless          no window and no audio device; run as fast as possible
           --uncapped          no frame cap and no vsync: draw frames as fast as they can be drawn
           --print-first-frame print "first-frame" once the first frame is on screen
@@ -58,6 +61,7 @@ public static class CommandLineParser
                 case "--scene": error = Text(word, Value(), v => o.scene = v); break;
                 case "--data-dir": error = Text(word, Value(), v => o.dataDir = v); break;
                 case "--screenshot": error = Text(word, Value(), v => o.screenshot = v); break;
+                case "--screenshot-every": error = Seconds(word, Value(), v => o.screenshotEvery = v); break;
                 case "--replay": error = Text(word, Value(), v => o.replay = v); break;
                 case "--record": error = Text(word, Value(), v => o.record = v); break;
                 case "--size": error = Size(word, Value(), o); break;
@@ -109,6 +113,17 @@ public static class CommandLineParser
         }
         if (n < min) return new CommandLineError(value, $"{word} needs a number of at least {min}");
         set(n);
+        return null;
+    }
+
+    static CommandLineError? Seconds(string word, string? value, Action<double> set)
+    {
+        if (value == null) return new CommandLineError(word, "needs a value");
+        if (!double.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var s) || !double.IsFinite(s))
+            return new CommandLineError(value, $"{word} needs a number of seconds, e.g. 3 or 0.5");
+        // Under a tenth of a second the strip is every frame or two: a video, not pictures, and a full disk.
+        if (s < 0.1 || s > 3600) return new CommandLineError(value, $"{word} must be between 0.1 and 3600 seconds");
+        set(s);
         return null;
     }
 

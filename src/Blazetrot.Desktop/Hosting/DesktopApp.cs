@@ -111,6 +111,7 @@ public sealed class DesktopApp
             {
                 if (_options.size is { } size) { Screen.width = size.width; Screen.height = size.height; }
                 if (_options.screenshot != null) Log.Warning("--screenshot needs a window; nothing is written with --headless");
+                if (_options.screenshotEvery != null) Log.Warning("--screenshot-every needs a window; nothing is written with --headless");
             }
 
             GameSetup.Install();
@@ -153,6 +154,7 @@ public sealed class DesktopApp
         var pacer = new StepPacer();
         long settledBytes = 0;
         int gen2 = GC.CollectionCount(2);
+        var strip = renderer != null && _options.screenshotEvery is { } every ? new ScreenshotStrip(StripFolder(dataDir), every, rate) : null;
         while (true)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -166,6 +168,7 @@ public sealed class DesktopApp
             if (last && _options.screenshot != null) renderer?.RequestScreenshot(_options.screenshot);
 
             bool stepped = pacer.Next(GameSpeed.percent);
+            if (stepped && strip != null && strip.Step()) renderer!.RequestScreenshot(strip.PathFor(SceneManager.activeScene.name, frames));
             if (stepped) host.Step();
             else renderer?.Render();
             frames++;
@@ -191,6 +194,10 @@ public sealed class DesktopApp
         SceneManager.CloseActiveScene();
         return 0;
     }
+
+    // Beside --screenshot's picture when one is named, so a strip and its last frame stay together.
+    string StripFolder(string dataDir) =>
+        _options.screenshot != null ? Path.GetDirectoryName(Path.GetFullPath(_options.screenshot)) ?? dataDir : dataDir;
 
     static bool IsDebugBuild() =>
         typeof(DesktopApp).Assembly.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration == "Debug";

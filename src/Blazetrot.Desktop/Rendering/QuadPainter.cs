@@ -31,6 +31,7 @@ public static class QuadPainter
     public static void Quad(Texture2D texture, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr,
         float s0, float t0, float s1, float t1, Color color)
     {
+        if (PixelCensus.on) PixelCensus.Add(tl, bl, br, tr);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id == 0 ? Rlgl.GetTextureIdDefault() : texture.Id);
         Rlgl.Begin(QUADS);

@@ -62,6 +62,7 @@ public sealed class RaylibRenderDevice : IRenderDevice
             _screenshots.Clear();
         }
         Raylib.EndDrawing();
+        if (PixelCensus.on) PixelCensus.EndFrame();
         framesPresented++;
         presented?.Invoke();
     }

@@ -65,6 +65,7 @@ public sealed class UIPass : IOverlayPass
         var color = QuadPainter.Premultiplied(item.color);
         var r = item.rect;
         var name = item.sprite?.name ?? item.spriteName;
+        if (PixelCensus.on) PixelCensus.label = "ui " + (name ?? "(plain)");
         if (name == null)
         {
             QuadPainter.Rect(r.x, sh - r.yMax, r.width, r.height, color);

@@ -8,13 +8,22 @@ public sealed class WorldPass
 {
     readonly ArtLibrary _art;
     readonly List<DrawItem> _items = new(256);
-    readonly List<TilePiece> _pieces = new(16);
+    readonly List<TilePiece> _pieces = new(256);
+    readonly List<TilePiece> _cuts = new(256);
     // A sign's lines, split once: the same text comes back every frame.
     readonly Dictionary<string, string[]> _lines = new();
 
     // Quads are cut this far outside the viewport: the scissor takes the rest, and cut edges never show.
     const float CLIP_MARGIN_PIXELS = 2f;
+    // An opaque band is taken this far in from its edges before it hides anything.
+    const float COVER_MARGIN_PIXELS = 2f;
     Aabb _visible;
+    // Bands of the view (world y ranges, sorted, apart) that opaque items in front hide, collected front to back:
+    // item i's are _hidden[_hiddenStart[i] .. + _hiddenCount[i]]. Software GL pays for every pixel, and the
+    // scenery's layers and fills stack several deep.
+    readonly List<(float y0, float y1)> _cover = new(16);
+    readonly List<(float y0, float y1)> _hidden = new(1024);
+    int[] _hiddenStart = new int[256], _hiddenCount = new int[256];
 
     public WorldPass(ArtLibrary art) => _art = art;
 
@@ -35,48 +44,181 @@ public sealed class WorldPass
         var (sx, sy, sw, sh) = view.Scissor(screenWidth, screenHeight);
         if (sw <= 0 || sh <= 0) return;
         Raylib_cs.Raylib.BeginScissorMode(sx, sy, sw, sh);
+        if (PixelCensus.on) PixelCensus.label = "clear of a camera";
         if (cam.clearFlags == CameraClearFlags.SolidColor && !cleared)
             QuadPainter.Rect(sx, sy, sw, sh, QuadPainter.Premultiplied(cam.backgroundColor.WithAlpha(1f)));
         RenderQueue.Collect(cam, _items);
         _visible = view.WorldRect(CLIP_MARGIN_PIXELS);
-        for (int i = 0; i < _items.Count; i++) DrawOne(_items[i], view);
+        FindCover(view);
+        for (int i = 0; i < _items.Count; i++) DrawOne(_items[i], view, i);
         Raylib_cs.Raylib.EndScissorMode();
     }
 
-    void DrawOne(in DrawItem item, in ViewMapping view)
+    // Which pictures are plain colours, worked out once per name (parsing one allocates).
+    readonly Dictionary<string, Rgba?> _swatches = new(256);
+
+    Rgba? SwatchOf(string art)
+    {
+        if (!_swatches.TryGetValue(art, out var colour))
+            _swatches[art] = colour = ArtSwatch.TryParse(art, out var c) ? c : null;
+        return colour;
+    }
+
+    ArtRegion RegionOf(in DrawItem item, in ViewMapping view)
+    {
+        if (item.sprite == null) return default;
+        // One picture's size in own space; the raster is made for that, at the pixels it covers on screen.
+        var m = item.matrix;
+        var size = item.rect.size;
+        float pw = size.x / item.uvScale.x, ph = size.y / item.uvScale.y;
+        float stretch = MathF.Max(MathF.Sqrt(m.a * m.a + m.b * m.b), MathF.Sqrt(m.c * m.c + m.d * m.d));
+        return _art.Get(item.sprite.name, pw, ph, view.pixelsPerUnit * stretch);
+    }
+
+    // Front to back: what each item has in front of it that hides whole rows of the view. The scenery's layers are
+    // rows of side-by-side tiles, so an item only helps hide rows with the other tiles of its run (the items of one
+    // sorting layer, order and depth), and a run hides nothing of itself.
+    void FindCover(in ViewMapping view)
+    {
+        int n = _items.Count;
+        if (_hiddenStart.Length < n) { _hiddenStart = new int[n * 2]; _hiddenCount = new int[n * 2]; }
+        _cover.Clear();
+        _hidden.Clear();
+        _rows.Clear();
+        float margin = COVER_MARGIN_PIXELS / view.pixelsPerUnit;
+        for (int i = n - 1; i >= 0; i--)
+        {
+            var item = _items[i];
+            if (i < n - 1 && !SameRun(item, _items[i + 1])) CommitRows(margin);
+            _hiddenStart[i] = _hidden.Count;
+            _hiddenCount[i] = _cover.Count;
+            for (int k = 0; k < _cover.Count; k++) _hidden.Add(_cover[k]);
+            if (OpaqueRows(item, view, out float x0, out float x1, out float y0, out float y1)) AddRow(item.sprite!.name, x0, x1, y0, y1);
+        }
+    }
+
+    static bool SameRun(in DrawItem a, in DrawItem b) => a.sortingLayer == b.sortingLayer && a.sortingOrder == b.sortingOrder && a.z == b.z;
+
+    // Opaque rows of the current run, by picture and height: the stretch of the view their tiles fill side by side.
+    readonly List<(string art, float x0, float x1, float y0, float y1)> _rows = new(16);
+
+    void AddRow(string art, float x0, float x1, float y0, float y1)
+    {
+        const float Eps = 1e-3f;
+        for (int k = 0; k < _rows.Count; k++)
+        {
+            var r = _rows[k];
+            if (r.art != art || MathF.Abs(r.y0 - y0) > Eps || MathF.Abs(r.y1 - y1) > Eps) continue;
+            // Tiles meet edge to edge; one apart from the stretch starts a stretch of its own.
+            if (x1 < r.x0 - Eps || x0 > r.x1 + Eps) continue;
+            _rows[k] = (art, MathF.Min(r.x0, x0), MathF.Max(r.x1, x1), r.y0, r.y1);
+            return;
+        }
+        _rows.Add((art, x0, x1, y0, y1));
+    }
+
+    void CommitRows(float margin)
+    {
+        for (int k = 0; k < _rows.Count; k++)
+        {
+            var r = _rows[k];
+            if (r.x0 <= _visible.min.x && r.x1 >= _visible.max.x && r.y1 - r.y0 > 2f * margin) AddCover(r.y0 + margin, r.y1 - margin);
+        }
+        _rows.Clear();
+    }
+
+    /// <summary>The world rectangle of an item's rows that are opaque from its left edge to its right.</summary>
+    bool OpaqueRows(in DrawItem item, in ViewMapping view, out float x0, out float x1, out float y0, out float y1)
+    {
+        x0 = x1 = y0 = y1 = 0f;
+        if (item.kind == DrawItemKind.Text || item.sprite == null || item.color.a < 1f) return false;
+        var m = item.matrix;
+        // Upright, not flipped upside down, one picture from bottom to top.
+        if (m.b != 0f || m.c != 0f || m.a == 0f || !(m.d > 0f)) return false;
+        if (item.uvScale.y != 1f || item.uvOffset.y != MathF.Floor(item.uvOffset.y)) return false;
+        var region = RegionOf(item, view);
+        if (!region.isValid || !(region.opaqueV1 > region.opaqueV0)) return false;
+        var r = item.rect;
+        x0 = m.a * r.min.x + m.tx; x1 = m.a * r.max.x + m.tx;
+        if (x0 > x1) (x0, x1) = (x1, x0);
+        float bottom = m.d * r.min.y + m.ty, height = m.d * (r.max.y - r.min.y);
+        y0 = bottom + region.opaqueV0 * height;
+        y1 = bottom + region.opaqueV1 * height;
+        return true;
+    }
+
+    void AddCover(float y0, float y1)
+    {
+        // Merge with every band it touches; the list stays sorted and apart.
+        int k = 0;
+        while (k < _cover.Count && _cover[k].y1 < y0) k++;
+        while (k < _cover.Count && _cover[k].y0 <= y1)
+        {
+            y0 = MathF.Min(y0, _cover[k].y0);
+            y1 = MathF.Max(y1, _cover[k].y1);
+            _cover.RemoveAt(k);
+        }
+        _cover.Insert(k, (y0, y1));
+    }
+
+    void DrawOne(in DrawItem item, in ViewMapping view, int index)
     {
         if (item.kind == DrawItemKind.Text) { DrawText(item, view); return; }
         var color = QuadPainter.Premultiplied(item.color);
         if (color.A == 0) return;
         var m = item.matrix;
-        ArtRegion region = default;
-        if (item.sprite != null)
+        var region = RegionOf(item, view);
+        // A plain colour needs no texture: the tint carries it, and software GL pays for every texel it reads.
+        if (item.sprite != null && SwatchOf(item.sprite.name) is { } swatch)
         {
-            // One picture's size in own space; the raster is made for that, at the pixels it covers on screen.
-            var size = item.rect.size;
-            float pw = size.x / item.uvScale.x, ph = size.y / item.uvScale.y;
-            float stretch = MathF.Max(MathF.Sqrt(m.a * m.a + m.b * m.b), MathF.Sqrt(m.c * m.c + m.d * m.d));
-            region = _art.Get(item.sprite.name, pw, ph, view.pixelsPerUnit * stretch);
+            var c = item.color;
+            color = QuadPainter.Premultiplied(new Rgba(c.r * swatch.r, c.g * swatch.g, c.b * swatch.b, c.a * swatch.a));
+            if (color.A == 0) return;
+            region = default;
         }
+        int count = _hiddenCount[index];
+        if (count == 0 || m.b != 0f || m.c != 0f) { DrawPart(item, view, region, color, _visible); return; }
+        // The rows between the hidden bands, each drawn as its own cut of the item.
+        int start = _hiddenStart[index];
+        float from = _visible.min.y;
+        for (int k = 0; k <= count; k++)
+        {
+            float to = k < count ? _hidden[start + k].y0 : _visible.max.y;
+            if (to > from) DrawPart(item, view, region, color, Aabb.FromMinMax(new Vec2(_visible.min.x, from), new Vec2(_visible.max.x, MathF.Min(to, _visible.max.y))));
+            if (k < count) from = MathF.Max(from, _hidden[start + k].y1);
+            if (from >= _visible.max.y) break;
+        }
+    }
+
+    void DrawPart(in DrawItem item, in ViewMapping view, in ArtRegion region, Raylib_cs.Color color, Aabb visible)
+    {
+        var m = item.matrix;
+        if (PixelCensus.on) PixelCensus.label = "world " + (item.sprite?.name ?? "(plain)");
 
         _pieces.Clear();
         var rect = item.rect;
         var uvOffset = item.uvOffset;
         var uvScale = item.uvScale;
         // An upright quad keeps only its part inside the view: a long strip or a big backdrop costs what shows.
-        if (m.b == 0f && m.c == 0f && !QuadClip.ToView(m, _visible, ref rect, ref uvOffset, ref uvScale)) return;
+        if (m.b == 0f && m.c == 0f && !QuadClip.ToView(m, visible, ref rect, ref uvOffset, ref uvScale)) return;
         bool whole = uvScale.x == 1f && uvScale.y == 1f && uvOffset.x == MathF.Floor(uvOffset.x) && uvOffset.y == MathF.Floor(uvOffset.y);
         if (whole || item.sprite == null) _pieces.Add(new TilePiece(rect, 0f, 0f, 1f, 1f));
         else QuadTiler.Split(rect, uvOffset, uvScale, _pieces);
 
         float tw = region.texture.Width > 0 ? region.texture.Width : 1, th = region.texture.Height > 0 ? region.texture.Height : 1;
         var src = region.source;
+        if (item.sprite != null)
+        {
+            // Each piece cut to what shows of its picture.
+            _cuts.Clear();
+            for (int i = 0; i < _pieces.Count; i++) ArtTrim.CutColumns(_pieces[i], region, _cuts);
+            _pieces.Clear();
+            _pieces.AddRange(_cuts);
+        }
         for (int i = 0; i < _pieces.Count; i++)
         {
-            var piece = _pieces[i];
-            if (item.sprite != null && !ArtTrim.Cut(ref piece, region)) continue;
-            var q = ScreenQuad.Of(piece, m, view, src, tw, th);
-                QuadPainter.Quad(region.texture, q.tl, q.bl, q.br, q.tr, q.s0, q.t0, q.s1, q.t1, color);
+            var q = ScreenQuad.Of(_pieces[i], m, view, src, tw, th);
+            QuadPainter.Quad(region.texture, q.tl, q.bl, q.br, q.tr, q.s0, q.t0, q.s1, q.t1, color);
             quadCount++;
         }
     }

@@ -20,6 +20,12 @@ public abstract class Component
     // Phase-list membership, one bit per list (see PhaseList).
     internal byte _inPhase, _removedFromPhase;
 
+    /// <summary>
+    /// Works out what the engine needs to know of a component type (its hooks, its broadcast receivers) ahead of
+    /// its first object, from any thread; the start-up warm-up does it for every type. Other types are ignored.
+    /// </summary>
+    public static void PrepareType(Type type) => ComponentTypeInfo.Prepare(type);
+
     /// <summary>The object this component is attached to.</summary>
     public GameObject gameObject => _gameObject!;
     /// <summary>The object's transform.</summary>

@@ -28,6 +28,15 @@ internal sealed class ComponentTypeInfo
         return m != null && m.GetBaseDefinition().DeclaringType == typeof(Component) && m.DeclaringType != typeof(Component);
     }
 
+    /// <summary>
+    /// Works out the facts of a component type ahead (safe from any thread), so the first object of the type
+    /// added in play binds nothing. Other types are ignored.
+    /// </summary>
+    public static void Prepare(Type t)
+    {
+        if (typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && !t.ContainsGenericParameters) Of(t);
+    }
+
     public static ComponentTypeInfo Of(Type t) => t == typeof(Transform) ? TransformInfo : Cache.GetOrAdd(t, static x => new ComponentTypeInfo(x));
 
     // Every object has one, so its facts are ready before the first frame.

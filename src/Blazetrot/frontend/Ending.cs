@@ -25,8 +25,11 @@ public sealed class Ending : Component
 
     bool _leaving;
 
-    /// <summary>True once the closing title is in.</summary>
+    /// <summary>True once the closing title is shown (it is still slamming in).</summary>
     public bool finished { get; private set; }
+
+    /// <summary>True once the closing title has slammed in to its own size.</summary>
+    public bool titleIn => finished && end != null && end.localScale.x <= 1.0001f;
 
     protected override void Start() => StartCoroutine(Anim());
 

@@ -16,6 +16,9 @@ public class CommandLineParserTests
         { ["--size", "3840X2160"], o => o.size == (3840, 2160) },
         { ["--seed", "-7"], o => o.seed == -7 },
         { ["--frames", "1", "--screenshot", "a.png", "--headless"], o => o.frames == 1 && o.screenshot == "a.png" && o.headless },
+        { ["--screenshot-every", "3"], o => o.screenshotEvery == 3 },
+        { ["--screenshot-every=0.5"], o => o.screenshotEvery == 0.5 },
+        { [], o => o.screenshotEvery == null },
         { ["--help"], o => o.help },
         { ["--print-first-frame"], o => o.printFirstFrame },
         { ["--uncapped"], o => o.uncapped },
@@ -48,6 +51,13 @@ public class CommandLineParserTests
     [InlineData(new[] { "--fullscreen", "--windowed" }, "--windowed", "cannot both be given")]
     [InlineData(new[] { "--windowed", "--fullscreen" }, "--fullscreen", "cannot both be given")]
     [InlineData(new[] { "--headless=yes" }, "--headless=yes", "takes no value")]
+    [InlineData(new[] { "--screenshot-every" }, "--screenshot-every", "needs a value")]
+    [InlineData(new[] { "--screenshot-every", "often" }, "often", "number of seconds")]
+    [InlineData(new[] { "--screenshot-every", "-3" }, "-3", "number of seconds")]
+    [InlineData(new[] { "--screenshot-every", "NaN" }, "NaN", "number of seconds")]
+    [InlineData(new[] { "--screenshot-every", "0" }, "0", "between 0.1 and 3600")]
+    [InlineData(new[] { "--screenshot-every", "1e9" }, "1e9", "number of seconds")]
+    [InlineData(new[] { "--screenshot-every", "7200" }, "7200", "between 0.1 and 3600")]
     public void Refuses_bad_words_naming_them(string[] args, string word, string reason)
     {
         var (options, error) = CommandLineParser.Parse(args);
@@ -59,6 +69,7 @@ public class CommandLineParserTests
     [Theory]
     [InlineData("--bogus")]
     [InlineData("--size", "huge")]
+    [InlineData("--screenshot-every", "0")]
     public void A_refused_command_line_prints_the_usage_and_the_word_and_exits_with_2(params string[] args)
     {
         var stdout = new StringWriter();

@@ -14,8 +14,10 @@ public sealed class WindowSmokeTests : IDisposable
     public void The_game_runs_120_frames_in_a_window_and_the_screenshot_shows_a_scene()
     {
         Directory.CreateDirectory(_dir);
-        var shot = Path.Combine(_dir, "shot.png");
-        var (code, output) = RunGame("--frames", "120", "--screenshot", shot, "--data-dir", _dir);
+        var shots = Path.Combine(_dir, "shots");
+        Directory.CreateDirectory(shots);
+        var shot = Path.Combine(shots, "shot.png");
+        var (code, output) = RunGame("--frames", "120", "--screenshot", shot, "--screenshot-every", "0.5", "--data-dir", _dir);
 
         Assert.True(code == 0, $"exit code {code}\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot\n{output}");
@@ -24,6 +26,12 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(bmp.Width >= 320 && bmp.Height >= 180, $"screenshot is {bmp.Width}x{bmp.Height}");
         Assert.True(DistinctColours(bmp) > 8, $"the screenshot is (nearly) one flat colour\n{output}");
         Assert.True(File.Exists(Path.Combine(_dir, "blazetrot.log")), "no log file in the data directory");
+
+        // The strip lies beside the named picture, one every half second of game time, named by scene and frame.
+        var strip = Directory.GetFiles(shots, "*.png").Select(Path.GetFileName).Where(n => n != "shot.png").Order().ToList();
+        Assert.True(strip.Count >= 3, $"strip: {string.Join(", ", strip)}\n{output}");
+        Assert.All(strip, n => Assert.Matches(@"^[^ ]+-\d{6}\.png$", n));
+        Assert.Empty(Directory.GetFiles(_dir, "*.png"));
     }
 
     [DisplayFact]

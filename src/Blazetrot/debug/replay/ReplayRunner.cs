@@ -97,7 +97,7 @@ public static class ReplayRunner
         int frames = driver.frame + (Time.frameCount - driver.lastHostFrame);
         if (SceneManager.activeScene.name != SceneNames.ENDING) return finish;
         foreach (var ending in SceneManager.FindAll<Ending>(true))
-            if (ending.finished) return finish with { outcome = ReplayOutcome.Ending, frame = frames };
+            if (ending.titleIn) return finish with { outcome = ReplayOutcome.Ending, frame = frames };
         if (frames + 1 >= maxFrames) return new ReplayResult(finish.scene, ReplayOutcome.Timeout, frames, 0f, Vec2.zero);
         return null;
     }
