@@ -8,6 +8,8 @@ namespace Blazetrot;
 /// the difference to the personal best's split (green ahead, red behind, gold for a best segment). The running time
 /// is drawn from cached strings, so it costs no allocation per frame; the rows change only at splits.
 /// </summary>
+// After the progress bar has found its place for the frame.
+[ExecutionOrder(91)]
 public sealed class UISplitTimer : Component
 {
     /// <summary>Draw order: with the heads-up display.</summary>
@@ -104,6 +106,7 @@ public sealed class UISplitTimer : Component
 
     protected override void LateUpdate()
     {
+        Place();
         // Floored to the hundredth like every time the game shows.
         int h = (int)MathF.Floor(ScoreManager.rawTime / 0.01f);
         if (h == _shown || minutesSeconds == null || hundredths == null) return;
@@ -111,6 +114,25 @@ public sealed class UISplitTimer : Component
         int s = Math.Min(h / 100, MAX_SECONDS - 1);
         minutesSeconds.text = _clock![s];
         hundredths.text = _hundredths![h % 100];
+    }
+
+    RectTransform? _plate, _bar;
+
+    // Below the pause button, and below the progress bar too where a narrow window brings the bar under the plate's edge.
+    void Place()
+    {
+        if (_plate == null && minutesSeconds != null) _plate = minutesSeconds.transform.parent!.GetComponent<RectTransform>();
+        _bar ??= SceneManager.FindAll<UIMeterPlacement>().FirstOrDefault()?.GetComponent<RectTransform>();
+        if (_plate?.canvas is not { } canvas) return;
+        float s = canvas.scaleFactor, top = PAUSE_CLEARANCE;
+        if (_bar != null)
+        {
+            var bar = _bar.screenRect;
+            float plateLeft = Screen.width - (MARGIN + WIDTH) * s;
+            if (bar.xMax + MARGIN * s > plateLeft) top = MathF.Max(top, (Screen.height - bar.yMin) / s + MARGIN);
+        }
+        var at = new Vec2(-MARGIN, -top);
+        if (_plate.anchoredPosition != at) _plate.anchoredPosition = at;
     }
 
     void ShowRows()
