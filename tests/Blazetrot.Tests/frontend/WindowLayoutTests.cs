@@ -88,4 +88,23 @@ public class WindowLayoutTests
         AssertLaidOut(width, height, "Hint");
         AssertLaidOut(width, height, "End");
     });
+
+    [Theory]
+    [InlineData(1)] // Forest
+    [InlineData(5)] // Graveyard, the longest world name
+    public void Every_caption_of_the_options_fits_its_button(int worldIndex)
+    {
+        var rig = new GameRig();
+        Menu(rig, worldIndex);
+        SceneManager.FindAll<UIMenuOptions>().Single().Show();
+        rig.Run(0.5f);
+        var captions = SceneManager.FindAll<UIFitText>().Select(f => (f.padding, t: f.GetComponent<Text>()!)).ToList();
+        Assert.Contains(captions, c => c.t.text.StartsWith("Run all of "));
+        foreach (var (padding, t) in captions)
+        {
+            // Clear of the button's rounded ends.
+            float wide = TextMeasure.Measure(t.text, t.fontSize, t.font).x, room = t.rectTransform.rect.width - 2f * padding;
+            Assert.True(wide <= room + 0.01f, $"'{t.text}' is {wide} wide in {room} of its button");
+        }
+    }
 }
