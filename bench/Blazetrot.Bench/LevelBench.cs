@@ -187,6 +187,11 @@ public static class LevelBench
         SaveDataOptions.data.speedrunTimer = true;
         SceneManager.LoadNow(play.scene);
         var driver = ReplayRunner.Attach(play, null);
+        // The garbage of the load (and of the plays before) goes now: a background collection running into the
+        // first frames charges this thread with bytes it never asked for, and the frames would count them.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         var m = new Measured(new List<double>(8192), new List<long>(8192), new List<double>(8192), new List<int>(8192), new List<double>(8192));
         var sw = new Stopwatch();
         int after = -1;

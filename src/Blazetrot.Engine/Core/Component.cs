@@ -114,8 +114,8 @@ public abstract class Component
 
     /// <summary>Starts a timed sequence owned by this component; it runs at once up to its first wait.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => Coroutines.Start(this, routine);
-    /// <summary>Stops one sequence of this component.</summary>
-    public void StopCoroutine(Coroutine? routine) { if (routine != null) Coroutines.Stop(routine); }
+    /// <summary>Stops one sequence of this component; a handle of a run that already ended stops nothing.</summary>
+    public void StopCoroutine(Coroutine? routine) { if (routine is { } r) Coroutines.Stop(r); }
     /// <summary>Stops every sequence and delayed call of this component.</summary>
     public void StopAllCoroutines() => Coroutines.StopAll(this);
     /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time (at least one frame later).</summary>

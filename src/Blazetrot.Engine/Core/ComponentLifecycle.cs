@@ -169,6 +169,37 @@ internal static class ComponentLifecycle
     internal enum Phase { Fixed, Update, Late }
 
     /// <summary>Walks one phase in script order.</summary>
+    /// <summary>
+    /// After a level load: each phase list holds room for every component of the loaded scenes that takes part in
+    /// it, asleep, disabled or hidden ones included, so switching them on in play makes nothing.
+    /// </summary>
+    internal static void ReserveForPlay()
+    {
+        int fixedN = 0, updateN = 0, lateN = 0, all = 0;
+        foreach (var s in SceneManager.loadedScenes)
+            foreach (var r in s.rootList) Count(r, ref fixedN, ref updateN, ref lateN, ref all);
+        fixedList.Reserve(fixedN);
+        updateList.Reserve(updateN);
+        lateList.Reserve(lateN);
+        // Any of them may wait for its first Start.
+        if (_pendingStart.Capacity < all) _pendingStart.Capacity = all;
+    }
+
+    static void Count(GameObject go, ref int fixedN, ref int updateN, ref int lateN, ref int all)
+    {
+        var comps = go._components;
+        all += comps.Count;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var info = ComponentTypeInfo.Of(comps[i].GetType());
+            if (info.hasFixedUpdate) fixedN++;
+            if (info.hasUpdate) updateN++;
+            if (info.hasLateUpdate) lateN++;
+        }
+        var t = go.transform;
+        for (int i = 0; i < t.childCount; i++) Count(t.GetChild(i).gameObject, ref fixedN, ref updateN, ref lateN, ref all);
+    }
+
     internal static void RunPhase(Phase phase)
     {
         var list = phase switch { Phase.Fixed => fixedList, Phase.Update => updateList, _ => lateList };

@@ -31,6 +31,13 @@ internal sealed class PhaseList
         _adds.Add(new Entry(c, ComponentTypeInfo.Of(c.GetType()).order, enableOrder));
     }
 
+    /// <summary>Room for <paramref name="n"/> components listed and as many joining at once, so enabling them makes nothing.</summary>
+    public void Reserve(int n)
+    {
+        if (_items.Capacity < n) _items.Capacity = n;
+        if (_adds.Capacity < n) _adds.Capacity = n;
+    }
+
     public void Remove(Component c)
     {
         if ((c._inPhase & _bit) == 0 || (c._removedFromPhase & _bit) != 0) return;

@@ -110,10 +110,15 @@ internal static class PhysicsWorld
         body._worldGeneration = generation;
         _bodies.Add(body);
         // Colliders already in the world under this body now move with it.
-        var list = body.GetComponentsInChildren<Collider2D>();
-        foreach (var c in list)
+        _underBody.Clear();
+        body.gameObject.GetComponentsInChildren(_underBody);
+        foreach (var c in _underBody)
             if (c.registered) { _pinned[c._proxy] = true; Watch(c); }
+        _underBody.Clear();
     }
+
+    // Reused, so a body switched on again in play (an enemy back after a reset) makes nothing.
+    static readonly List<Collider2D> _underBody = new();
 
     internal static void RemoveBody(Rigidbody2D body)
     {
@@ -177,6 +182,9 @@ internal static class PhysicsWorld
         foreach (var list in new[] { _watched, _changed, _stepList, _triggers })
             if (list.Capacity < n) list.Capacity = n;
         if (candidates.Capacity < 1024) candidates.Capacity = 1024;
+        // Every collider may leave the world in play (a pickup taken, a block gone); its id waits here.
+        _free.EnsureCapacity(colliders.Length);
+        _contacts.Reserve(_triggers);
     }
 
     /// <summary>A transform with registered colliders went from clean to moved.</summary>

@@ -33,6 +33,44 @@ internal sealed class TriggerContacts
         while (_pool.Count < Ready) _pool.Push(new TriggerContact());
     }
 
+    /// <summary>
+    /// After a level load: room for the contacts its triggers touch where they stand, twice over, so the first
+    /// steps (which find them all at once) and the contacts play adds allocate nothing.
+    /// </summary>
+    public void Reserve(List<Collider2D> triggers)
+    {
+        int n = _list.Count + 2 * CountTouching(triggers) + Ready;
+        _byPair.EnsureCapacity(n);
+        if (_list.Capacity < n) _list.Capacity = n;
+        if (_events.Capacity < 2 * n) _events.Capacity = 2 * n;
+        if (_pendingExits.Capacity < n) _pendingExits.Capacity = n;
+        while (_pool.Count + _list.Count < n) _pool.Push(new TriggerContact());
+    }
+
+    // The pairs the next step would find, from the shapes as they are now (a count only: nothing is recorded).
+    static int CountTouching(List<Collider2D> triggers)
+    {
+        var colliders = PhysicsWorld.colliders;
+        var shapes = PhysicsWorld.shapes;
+        var candidates = PhysicsWorld.candidates;
+        int count = 0;
+        for (int t = 0; t < triggers.Count; t++)
+        {
+            var trigger = triggers[t];
+            ref var ts = ref shapes[trigger._proxy];
+            PhysicsWorld.GatherCandidates(ts.minX, ts.minY, ts.maxX, ts.maxY);
+            for (int i = 0; i < candidates.Count; i++)
+            {
+                var other = colliders[candidates[i]];
+                if (other == null || other == trigger) continue;
+                if (other.isTrigger && other._sequence < trigger._sequence) continue;
+                if (ts.Overlaps(in shapes[candidates[i]]) && !SameBody(trigger, other)) count++;
+            }
+        }
+        candidates.Clear();
+        return count;
+    }
+
     /// <summary>Ends every contact of a collider that leaves the world; the exits wait for the next step.</summary>
     public void RemoveCollider(Collider2D c)
     {

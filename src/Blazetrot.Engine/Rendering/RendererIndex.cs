@@ -111,6 +111,8 @@ internal static class RendererIndex
     {
         int n = _highWater + moving.Count;
         if (_byId.Length < n + n / 2) Array.Resize(ref _byId, n + n / 2);
+        // Every id may be given back in play (a reset hides and shows whole rows of blocks).
+        _freeIds.EnsureCapacity(_byId.Length);
         _grid.ReserveProxies(_byId.Length);
         _grid.Reserve();
     }

@@ -116,6 +116,7 @@ public static class SceneManager
         // Room for what play may add, so the level's frames find it made.
         PhysicsWorld.ReserveForPlay();
         Visibility.ReserveForPlay();
+        ComponentLifecycle.ReserveForPlay();
     }
 
     /// <summary>Remembers an object created in the scene being built; its hooks run when the build ends.</summary>

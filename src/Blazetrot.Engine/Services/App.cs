@@ -11,6 +11,9 @@ public static class App
     }
     static string _dataPath = DefaultDataPath();
 
+    /// <summary>The data folder as set, without making it: a cheap check, in play, that it has not changed.</summary>
+    public static string persistentDataPathSetting => _dataPath;
+
     /// <summary>The folder of the game's content (levels, assets, art), normally "data" next to the executable.</summary>
     public static string contentPath { get; set; } = DefaultContentPath;
 

@@ -1,20 +1,24 @@
-using System.Collections;
-
 namespace Blazetrot.Engine;
 
-/// <summary>A running timed sequence (an iterator that yields waits), owned by a component.</summary>
-public sealed class Coroutine
+/// <summary>
+/// A handle to a timed sequence (an iterator that yields waits) or a delayed call, owned by a component. The
+/// scheduler reuses its records; a handle stays tied to the one run it was given for, so keeping it after that run
+/// ended is safe: it reads as done, and stopping it or waiting for it touches nothing else.
+/// </summary>
+public readonly struct Coroutine
 {
-    internal Component owner = null!;
-    internal readonly Stack<IEnumerator> stack = new();
-    internal object? waiting;
-    // A yielded Wait is read once, here: the scheduler never looks at the Wait object again.
-    internal Wait.Kind waitKind;
-    internal Func<bool>? waitCondition;
-    internal float waitLeft;
-    internal Action? delayed;
-    internal bool done;
+    internal readonly CoroutineState? state;
+    readonly int _generation;
 
-    /// <summary>True once the sequence has finished or been stopped.</summary>
-    public bool isDone => done;
+    internal Coroutine(CoroutineState s)
+    {
+        state = s;
+        _generation = s.generation;
+    }
+
+    /// <summary>True once the sequence has finished or been stopped (and for a default handle).</summary>
+    public bool isDone => state == null || state.generation != _generation || state.done;
+
+    /// <summary>The record, while it still belongs to this handle's run.</summary>
+    internal CoroutineState? live => state != null && state.generation == _generation ? state : null;
 }

@@ -9,7 +9,12 @@ namespace Blazetrot.Engine;
 /// </summary>
 public static class Coroutines
 {
-    static readonly List<Coroutine> _running = new();
+    static readonly List<CoroutineState> _running = new();
+    // Finished records wait here for their next run: starting a sequence or a delayed call makes nothing.
+    static readonly Stack<CoroutineState> _free = new();
+    // Records made when a host starts, so a fresh process's first sequences make nothing either (a level runs a
+    // few dozen at once at most: a row of exploding blocks going off together).
+    const int PREPARED = 64;
 
     // Waits count down in floats; without a little slack, 0.1 s at 60 fps would end a frame late.
     const float TimeEpsilon = 1e-4f;
@@ -21,15 +26,17 @@ public static class Coroutines
     {
         var co = Take(owner);
         co.stack.Push(routine);
+        var handle = new Coroutine(co);
         if (!owner.alive || !owner.gameObject.activeInHierarchy)
         {
             Log.Warning($"StartCoroutine on inactive or destroyed object '{owner.name}' ignored");
-            co.done = true;
-            return co;
+            Finish(co);
+            Recycle(co);
+            return handle;
         }
         _running.Add(co);
         Advance(co);
-        return co;
+        return handle;
     }
 
     internal static Coroutine Delay(Component owner, Action action, float seconds)
@@ -38,18 +45,33 @@ public static class Coroutines
         co.delayed = action;
         co.waitLeft = seconds;
         _running.Add(co);
+        return new Coroutine(co);
+    }
+
+    static CoroutineState Take(Component owner)
+    {
+        var co = _free.Count > 0 ? _free.Pop() : new CoroutineState();
+        co.owner = owner;
+        co.done = false;
+        co.waitLeft = 0f;
         return co;
     }
 
-    static Coroutine Take(Component owner)
+    // Back to the pool: handles given out for this run read as done from now on.
+    static void Recycle(CoroutineState co)
     {
-        var co = new Coroutine { owner = owner };
-        return co;
+        co.generation++;
+        co.owner = null!;
+        co.stack.Clear();
+        co.waiting = null;
+        co.waitCondition = null;
+        co.delayed = null;
+        _free.Push(co);
     }
 
-    internal static void Stop(Coroutine co)
+    internal static void Stop(Coroutine handle)
     {
-        if (co.done) return;
+        if (handle.live is not { done: false } co) return;
         Finish(co);
     }
 
@@ -59,7 +81,7 @@ public static class Coroutines
             if (_running[i].owner == owner && !_running[i].done) Finish(_running[i]);
     }
 
-    static void Finish(Coroutine co)
+    static void Finish(CoroutineState co)
     {
         co.done = true;
         if (co.waiting is Wait w) Wait.Return(w);
@@ -104,10 +126,18 @@ public static class Coroutines
             if (ready && !co.done) Advance(co);
             if (AllocationProbe.Since(a1) is > 0 and var b1) AllocationProbe.sink!("sequence " + (co.stack.Count > 0 ? co.stack.Peek().GetType().Name : "done"), co.owner, b1);
         }
-        _running.RemoveAll(static c => c.done);
+        // Drop the finished ones, keeping the order of the rest, and give their records back.
+        int kept = 0;
+        for (int i = 0; i < _running.Count; i++)
+        {
+            var co = _running[i];
+            if (co.done) Recycle(co);
+            else _running[kept++] = co;
+        }
+        _running.RemoveRange(kept, _running.Count - kept);
     }
 
-    static bool Ready(Coroutine co, float dt)
+    static bool Ready(CoroutineState co, float dt)
     {
         switch (co.waiting)
         {
@@ -121,12 +151,12 @@ public static class Coroutines
                     case Wait.Kind.Until: return co.waitCondition!();
                     default: return !co.waitCondition!();
                 }
-            case Coroutine other: return other.done;
+            case Coroutine other: return other.isDone;
             default: return true;
         }
     }
 
-    static void Advance(Coroutine co)
+    static void Advance(CoroutineState co)
     {
         // The old wait goes back to the pool once the next yield is known, so a sequence that yields the same
         // wait again keeps it.
@@ -167,5 +197,14 @@ public static class Coroutines
         if (co.stack.Count == 0) co.done = true;
     }
 
-    internal static void Reset() { _running.Clear(); }
+    internal static void Reset()
+    {
+        // Sequences of the old host end; their handles read as done.
+        foreach (var co in _running) { Finish(co); Recycle(co); }
+        _running.Clear();
+        while (_free.Count < PREPARED) _free.Push(new CoroutineState());
+        if (_running.Capacity < PREPARED) _running.Capacity = PREPARED;
+        // Each can wait on one wait while the next is taken: twice as many.
+        Wait.Prepare(2 * PREPARED);
+    }
 }

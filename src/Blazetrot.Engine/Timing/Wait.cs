@@ -38,6 +38,12 @@ public sealed class Wait
         return w;
     }
 
+    /// <summary>Fills the pool up to <paramref name="count"/> waits, so as many sequences can wait at once without making one.</summary>
+    internal static void Prepare(int count)
+    {
+        while (Pool.Count < count) Return(new Wait());
+    }
+
     /// <summary>Gives a wait back to the pool; a second return of the same wait is ignored.</summary>
     internal static void Return(Wait w)
     {

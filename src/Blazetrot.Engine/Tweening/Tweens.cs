@@ -130,9 +130,14 @@ public static class Tweens
         _active.RemoveRange(w, _active.Count - w);
     }
 
+    // Tweens made when a host starts: a level's pops, squashes and panels run a few dozen at once at most.
+    const int PREPARED = 64;
+
     internal static void Reset()
     {
         for (int i = 0; i < _active.Count; i++) { _active[i].Clear(); _pool.Push(_active[i]); }
         _active.Clear();
+        while (_pool.Count < PREPARED) _pool.Push(new TweenState());
+        if (_active.Capacity < PREPARED) _active.Capacity = PREPARED;
     }
 }

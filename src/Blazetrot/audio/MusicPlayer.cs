@@ -19,6 +19,8 @@ public sealed class MusicPlayer : Component
     PlayerController? _hero;
     // Made once, so subscribing at the level's start makes no garbage.
     Action? _playWorld, _playComplete, _fade;
+    // Made once: the abduction's fade in play asks for the stop without making a delegate.
+    Action? _stopAll;
 
     protected override void Awake()
     {
@@ -26,6 +28,7 @@ public sealed class MusicPlayer : Component
         _playWorld = PlayWorldMusic;
         _playComplete = PlayCompleteMusic;
         _fade = FadeOnAbduction;
+        _stopAll = StopAllMusic;
         UIIntro.onGo.Add(_playWorld);
     }
 
@@ -68,6 +71,6 @@ public sealed class MusicPlayer : Component
             Tween.AudioVolume(s, 0f, ABDUCTION_FADE).SetEase(Ease.Linear);
             Tween.AudioPitch(s, 1f, ABDUCTION_FADE).SetEase(Ease.Linear);
         }
-        Invoke(StopAllMusic, ABDUCTION_FADE);
+        Invoke(_stopAll ?? StopAllMusic, ABDUCTION_FADE);
     }
 }

@@ -44,6 +44,19 @@ public sealed class ChannelMap<T> where T : class
             foreach (var list in _lists.Values) list.Remove(item);
     }
 
+    /// <summary>As <see cref="RemoveEverywhere(IEnumerable{T})"/>, from a list, making nothing (a checkpoint taken in play).</summary>
+    public void RemoveEverywhere(List<T> items)
+    {
+        for (int i = 0; i < items.Count; i++)
+            foreach (var list in _lists.Values) list.Remove(items[i]);
+    }
+
+    /// <summary>Removes <paramref name="item"/> from every channel.</summary>
+    public void RemoveEverywhere(T item)
+    {
+        foreach (var list in _lists.Values) list.Remove(item);
+    }
+
     /// <summary>
     /// Applies <paramref name="action"/> to every object of the channels named in <paramref name="channels"/> or, with
     /// <paramref name="except"/>, of every channel not named; null names every channel. Allocates nothing, so a freeze

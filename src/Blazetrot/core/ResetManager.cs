@@ -19,6 +19,10 @@ public static class ResetManager
     public static void Unregister(IResetable r, string channel) => data.Remove(r, channel);
     /// <summary>Removes every object of <paramref name="list"/> from every channel.</summary>
     public static void UnregisterFromAllChannels(IResetable[] list) => data.RemoveEverywhere(list);
+    /// <summary>As above, from a list (nothing made).</summary>
+    public static void UnregisterFromAllChannels(List<IResetable> list) => data.RemoveEverywhere(list);
+    /// <summary>Removes <paramref name="r"/> from every channel.</summary>
+    public static void UnregisterFromAllChannels(IResetable r) => data.RemoveEverywhere(r);
 
     /// <summary>Resets every object of every channel.</summary>
     public static void Reset() => data.Walk(null, false, _reset);

@@ -19,6 +19,8 @@ public static class SuspensionManager
     public static void Unregister(ISuspendable s, string channel) => data.Remove(s, channel);
     /// <summary>Removes every object of <paramref name="list"/> from every channel.</summary>
     public static void UnregisterFromAllChannels(ISuspendable[] list) => data.RemoveEverywhere(list);
+    /// <summary>As above, from a list (nothing made).</summary>
+    public static void UnregisterFromAllChannels(List<ISuspendable> list) => data.RemoveEverywhere(list);
 
     /// <summary>Freezes every object of every channel.</summary>
     public static void Suspend() => data.Walk(null, false, _freeze);

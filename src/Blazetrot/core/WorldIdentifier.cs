@@ -10,6 +10,9 @@ public static class WorldIdentifier
     /// <summary>Levels in every world but the Farm, which holds the tutorial alone.</summary>
     public const int LEVELS_PER_WORLD = 6;
 
+    // The worlds' names by value, read once: naming an enum value boxes it, and the finish asks.
+    static readonly string[] _names = Enum.GetNames<World>();
+
     /// <summary>The world of the active scene; logs an error and gives Farm when the name names no world.</summary>
     public static World GetCurrentWorld() => WorldOf(SceneManager.activeScene.name, true);
 
@@ -30,7 +33,7 @@ public static class WorldIdentifier
     public static World WorldOf(string sceneName, bool logUnknown)
     {
         for (var w = World.Farm; w < World.Count; w++)
-            if (sceneName.StartsWith(w.ToString(), StringComparison.Ordinal)) return w;
+            if (sceneName.StartsWith(_names[(int)w], StringComparison.Ordinal)) return w;
         if (logUnknown) Log.Error("WorldIdentifier: UNKNOWN WORLD! Defaulting to " + DEFAULT_WORLD);
         return DEFAULT_WORLD;
     }

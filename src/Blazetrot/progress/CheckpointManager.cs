@@ -38,6 +38,11 @@ public sealed class CheckpointManager : Component, IResetable
         ActivatorBase.onActivate.Add(_onActivation);
         ResetManager.Register(this);
         instance = this;
+        // Room for every target the level's triggers can switch on, so noting them in play makes nothing.
+        int targets = 0;
+        foreach (var a in SceneManager.FindAll<ActivatorBase>(true)) targets += a.targets.Length;
+        removalBuffer.EnsureCapacity(targets);
+        checkpointRemoval.EnsureCapacity(targets);
     }
 
     protected override void OnDestroy()
@@ -101,11 +106,11 @@ public sealed class CheckpointManager : Component, IResetable
             _suspendables.Clear();
             go.GetComponentsInChildren(_resetables, true);
             go.GetComponentsInChildren(_suspendables, true);
-            ResetManager.UnregisterFromAllChannels(_resetables.ToArray());
-            SuspensionManager.UnregisterFromAllChannels(_suspendables.ToArray());
+            ResetManager.UnregisterFromAllChannels(_resetables);
+            SuspensionManager.UnregisterFromAllChannels(_suspendables);
         }
         // The taken checkpoint keeps its lit look and its spent trigger for the rest of the visit.
-        ResetManager.UnregisterFromAllChannels(new IResetable[] { taken });
+        ResetManager.UnregisterFromAllChannels(taken);
         checkpointRemoval.Clear();
     }
 

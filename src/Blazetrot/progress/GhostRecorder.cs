@@ -128,8 +128,8 @@ public sealed class GhostRecorder : Component
         track.Clear();
         _writtenTime = time;
         _writtenRun = replay;
+        // No log line: the results announce the new best, and the finish frame makes no text.
         _ticket = SaveLoad.SaveInBackgroundTo(_bestPath, _encodeWritten!, typeof(PersonalBest));
-        Log.Info($"PersonalBest: {_scene} in {TimeFormat.Seconds(time)} is the new best");
     }
 
     // A restart from the start is a new run; one to a checkpoint goes on like a death.

@@ -52,9 +52,10 @@ public sealed partial class SaveData : ICheckedRecord
         // The last copy may still be on its way to the file.
         SaveWriter.WaitFor(_ticket);
         _snapshot = data.CopyInto(_snapshot);
-        if (_pathFor != App.persistentDataPath)
+        // Reading the data folder itself makes it on disk (and garbage): the setting is enough to see a change.
+        if (!ReferenceEquals(_pathFor, App.persistentDataPathSetting) && _pathFor != App.persistentDataPathSetting)
         {
-            _pathFor = App.persistentDataPath;
+            _pathFor = App.persistentDataPathSetting;
             _path = null;
             try { _path = SaveLoad.PathOf(FILE_NAME); } catch (ArgumentException) { }
         }

@@ -23,7 +23,10 @@ public static class SaveWriter
     }
 
     static readonly object _gate = new();
-    static readonly Queue<Job> _queue = new();
+    // Room for the writes of a finish (the save, the splits, their LiveSplit file, the best run) several times over,
+    // however far behind the disk is.
+    const int READY_JOBS = 16;
+    static readonly Queue<Job> _queue = new(READY_JOBS);
     static readonly Queue<string> _faults = new();
     static readonly Stack<Job> _free = new(); // done jobs, reused so a save makes no garbage of its own
     static Thread? _thread;
@@ -34,6 +37,7 @@ public static class SaveWriter
     {
         // The log may be gone by then; the files are what matters.
         AppDomain.CurrentDomain.ProcessExit += static (_, _) => WaitForWrites();
+        for (int i = 0; i < READY_JOBS; i++) _free.Push(new Job());
         GameStatics.OnReset(Flush);
     }
 

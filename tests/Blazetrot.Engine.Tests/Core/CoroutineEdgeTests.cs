@@ -139,4 +139,28 @@ public class CoroutineEdgeTests
         host.Run(2);
         Assert.Equal(new[] { "resumed1" }, r.log);
     }
+
+    [Fact]
+    public void A_kept_handle_of_an_ended_run_stops_nothing_when_its_record_runs_another()
+    {
+        var (host, r) = Setup();
+        var other = new GameObject("o").AddComponent<Runner>();
+        var first = r.StartCoroutine(r.Ticks("a", 0.05f));
+        var call = r.Invoke(() => r.log.Add("called"), 0.01f);
+        r.StopCoroutine(first);
+        host.Run(2); // the ended runs go back to the pool
+        Assert.True(first.isDone && call.isDone);
+        var second = other.StartCoroutine(other.Ticks("b", 0.05f));
+        var third = r.StartCoroutine(r.Ticks("c", 0.05f));
+        r.StopCoroutine(first);
+        r.StopCoroutine(call);
+        IEnumerator WaitsForEnded() { yield return first; r.log.Add("resumed" + Time.frameCount); }
+        r.StartCoroutine(WaitsForEnded());
+        host.Run(4);
+        Assert.False(second.isDone);
+        Assert.False(third.isDone);
+        Assert.True(first.isDone);
+        Assert.Equal(new[] { "called", "resumed3", "c5" }, r.log);
+        Assert.Equal(new[] { "b5" }, other.log);
+    }
 }

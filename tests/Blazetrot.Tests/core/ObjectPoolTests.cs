@@ -71,9 +71,10 @@ public class ObjectPoolTests
     public void Reusing_finished_copies_and_spilling_allocate_nothing_in_play()
     {
         var host = CoreHost.Create();
-        CoreHost.Load("Forest 1", () => { });
         var t = Template();
-        new GameObject("Effects").AddComponent<PrefabManager>().data = new PrefabDataObject { jumpDust = t };
+        // The spawner comes with the level, as in the game, with a catalogue of its own: the effects other tests
+        // registered are not woken here, and the level's lists are sized after its copies are made.
+        CoreHost.Load("Forest 1", () => new GameObject("Effects").AddComponent<PrefabManager>().data = new PrefabDataObject { jumpDust = t });
         GameObject? copy = null;
         void Frame(int i, bool finish)
         {

@@ -44,6 +44,7 @@ public sealed class ReplayDriver : Component
         _onEndChoice = OnEndChoice;
         UIEnd.onChoice.Add(_onEndChoice);
         _live.Add(this);
+        PrepareAnswers();
     }
 
     protected override void OnDestroy()
@@ -101,14 +102,30 @@ public sealed class ReplayDriver : Component
     {
         if (recording == null) return;
         int at = _updatedOnFrame == Time.frameCount ? frame : frame + 1;
-        recording.checkpoint.Add(new Replay.Answer { frame = at, choice = choice });
+        var a = _spareAnswers.Count > 0 ? _spareAnswers.Pop() : new Replay.Answer();
+        a.frame = at; a.choice = choice;
+        recording.checkpoint.Add(a);
     }
 
     void OnEndChoice(UIEnd.Choice choice)
     {
         if (recording == null) return;
         int at = _updatedOnFrame == Time.frameCount ? frame : frame + 1;
-        recording.results.Add(new Replay.EndAnswer { frame = at, choice = choice });
+        var a = _spareEndAnswers.Count > 0 ? _spareEndAnswers.Pop() : new Replay.EndAnswer();
+        a.frame = at; a.choice = choice;
+        recording.results.Add(a);
+    }
+
+    // Answers made with the level for the recording to take, each once (copies of the run share them, so none
+    // is ever handed out twice): answering in play makes nothing.
+    const int SPARE_ANSWERS = 8;
+    readonly Stack<Replay.Answer> _spareAnswers = new(SPARE_ANSWERS);
+    readonly Stack<Replay.EndAnswer> _spareEndAnswers = new(SPARE_ANSWERS);
+
+    void PrepareAnswers()
+    {
+        while (_spareAnswers.Count < SPARE_ANSWERS) _spareAnswers.Push(new Replay.Answer());
+        while (_spareEndAnswers.Count < SPARE_ANSWERS) _spareEndAnswers.Push(new Replay.EndAnswer());
     }
 
     bool Next(List<int> frames, ref int i)

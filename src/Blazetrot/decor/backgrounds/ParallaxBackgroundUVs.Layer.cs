@@ -30,6 +30,8 @@ public partial class ParallaxBackgroundUVs
                 l.renderers = Array.Empty<Renderer>();
                 l.divider = 1f;
             }
+            // Each renderer's own material, made now rather than by the first scroll.
+            foreach (var r in l.renderers) _ = r.material;
             return l;
         }
 

@@ -22,11 +22,16 @@ public partial class ParallaxBackgroundUVs : Component
     /// <summary>The camera's x at the previous frame.</summary>
     public float prevPos;
 
+    // The layers and their own materials are made with the level; the first frame only finds the camera.
+    protected override void Awake()
+    {
+        layers = new Layer[transform.childCount];
+        for (int i = 0; i < layers.Length; i++) layers[i] = Layer.Create(transform.GetChild(i));
+    }
+
     protected override void Start()
     {
         cam = ParallaxBackground.FindCamera(out _);
-        layers = new Layer[transform.childCount];
-        for (int i = 0; i < layers.Length; i++) layers[i] = Layer.Create(transform.GetChild(i));
         prevPos = cam?.position.x ?? 0f;
     }
 

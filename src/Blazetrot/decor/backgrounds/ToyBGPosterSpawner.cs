@@ -31,27 +31,40 @@ public sealed class ToyBGPosterSpawner : Component
     /// <summary>The camera's x at the previous frame.</summary>
     public float prevX;
 
+    // The posters are made with the level, without a picture; the first frame picks and places them.
+    protected override void Awake()
+    {
+        if (sprites.Length == 0) return;
+        posters = new SpriteRenderer[POSTER_COUNT];
+        for (int i = 0; i < POSTER_COUNT; i++)
+        {
+            var go = new GameObject("Poster", transform) { layer = gameObject.layer };
+            var sr = go.AddComponent<SpriteRenderer>();
+            sr.sortingLayerName = BackgroundLayout.SORTING_LAYER;
+            sr.sortingOrder = SORTING_ORDER;
+            posters[i] = sr;
+        }
+    }
+
     protected override void Start()
     {
         cam = Camera.main;
         if (cam == null || sprites.Length == 0)
         {
             Log.Error($"ToyBGPosterSpawner: {(cam == null ? "no main camera" : "no poster pictures")}; no posters");
+            foreach (var p in posters) if (p != null) Destroy(p.gameObject);
+            posters = Array.Empty<SpriteRenderer>();
             enabled = false;
             return;
         }
         camWidth = cam.orthographicSize * cam.aspect;
-        posters = new SpriteRenderer[POSTER_COUNT];
         for (int i = 0; i < POSTER_COUNT; i++)
         {
-            var go = new GameObject("Poster", transform) { layer = gameObject.layer };
-            var sr = go.AddComponent<SpriteRenderer>();
+            var sr = posters[i];
+            var go = sr.gameObject;
             sr.sprite = RandomPicture();
-            sr.sortingLayerName = BackgroundLayout.SORTING_LAYER;
-            sr.sortingOrder = SORTING_ORDER;
             float x = MathUtil.Lerp(-camWidth, camWidth, (i + 1) * 0.33f) + GameRandom.Range(-2, 1);
             go.transform.localPosition = new Vec3(x, GameRandom.Range(2, 7), 0f);
-            posters[i] = sr;
         }
         // Starting from 0, not from the camera's x: the first frame moves the posters by the camera's whole x over the depth.
         prevX = 0f;

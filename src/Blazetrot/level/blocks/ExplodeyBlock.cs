@@ -1,4 +1,3 @@
-using System.Collections;
 using Blazetrot.Engine;
 
 namespace Blazetrot;
@@ -20,14 +19,14 @@ public sealed class ExplodeyBlock : Component, IResetable, ISuspendable
     public bool isSuspended { get; set; }
 
     Coroutine? _anim;
-    readonly Func<bool> _suspended;
-
-    public ExplodeyBlock() => _suspended = () => isSuspended;
+    ExplodeyBlockRun _run = null!;
 
     protected override void Awake()
     {
         foreach (var c in gameObject.GetComponents<BoxCollider2D>()) if (!c.isTrigger) { col = c; break; }
         graphic ??= transform.GetChild(0);
+        // Made with the level: a touch only restarts it.
+        _run = new ExplodeyBlockRun(this);
         enabled = false;
         ResetManager.Register(this);
         SuspensionManager.Register(this);
@@ -43,28 +42,20 @@ public sealed class ExplodeyBlock : Component, IResetable, ISuspendable
     {
         if (enabled || !other.CompareTag(Tags.PLAYER)) return;
         enabled = true;
-        _anim = StartCoroutine(Anim());
+        _run.Reset();
+        _anim = StartCoroutine(_run);
         AudioClipManager.Play(Sounds.ExplodeyBlock, position);
     }
 
     Vec2 position { get { var p = transform.position; return new Vec2(p.x, p.y); } }
 
-    IEnumerator Anim()
+    /// <summary>The burst at the end of the shake: the block goes, an explosion comes.</summary>
+    internal void Burst()
     {
-        float t = 0f;
-        while (t < shakeDuration)
-        {
-            graphic.localPosition = new Vec3(0f, graphic.localPosition.y > 0f ? -shakeStrength : shakeStrength, 0f);
-            yield return Wait.Seconds(shakeInterval);
-            while (isSuspended) yield return null;
-            t += shakeInterval;
-        }
         col.enabled = false;
         graphic.gameObject.SetActive(false);
         PrefabManager.Spawn(Spawnables.Explosion, position);
         AudioClipManager.Play(Sounds.Explosion, position);
-        yield return Wait.Seconds(respawnTimer);
-        ResetMe();
     }
 
     public void ResetMe()

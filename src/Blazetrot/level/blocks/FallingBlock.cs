@@ -27,6 +27,8 @@ public sealed class FallingBlock : Component, IActivatable, IResetable, ISuspend
         rbody2D = GetComponent<Rigidbody2D>()!;
         var p = transform.position;
         startPosition = new Vec2(p.x, p.y);
+        // Room for a landing on a crowd of colliders, made with the level.
+        _hits.EnsureCapacity(32);
         ResetManager.Register(this);
         SuspensionManager.Register(this);
     }

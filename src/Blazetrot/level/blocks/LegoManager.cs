@@ -35,10 +35,16 @@ public sealed class LegoManager : Component, IResetable
         var c = block.GetComponent<Collider2D>();
         var p = block.transform.position;
         blocks.Add(new BlockInfo { block = block, xTrigger = c != null ? c.bounds.min.x : p.x });
+        // Bricks register while the level wakes: the list they move to in play has room for them all by then.
+        _instance?.activated.EnsureCapacity(blocks.Count);
     }
+
+    static LegoManager? _instance;
 
     protected override void Awake()
     {
+        _instance = this;
+        activated.EnsureCapacity(blocks.Count);
         ResetManager.Register(this);
         CheckpointManager.onCheckpointChanged.Add(_onCheckpoint);
     }
@@ -48,6 +54,7 @@ public sealed class LegoManager : Component, IResetable
         ResetManager.Unregister(this);
         CheckpointManager.onCheckpointChanged.Remove(_onCheckpoint);
         blocks.Clear();
+        if (_instance == this) _instance = null;
     }
 
     protected override void Update()
@@ -81,5 +88,5 @@ public sealed class LegoManager : Component, IResetable
         activated.Clear();
     }
 
-    static void Forget() => blocks.Clear();
+    static void Forget() { blocks.Clear(); _instance = null; }
 }

@@ -17,9 +17,10 @@ public sealed class PrefabManager : Component
     {
         instance = this;
         data ??= PrefabDataObject.shared;
-        // Every effect's copies are made now, while the level loads, not at its first spawn in play.
+        // Every effect's copies are made and woken now, while the level loads (before its lists are sized for
+        // play), not at its first spawn in play.
         foreach (var s in Enum.GetValues<Spawnables>())
-            if (data.Get(s) is { } template) ObjectPool.Prewarm(template);
+            if (data.Get(s) is { } template) ObjectPool.PrewarmAwake(template);
     }
 
     /// <summary>The template of <paramref name="s"/>, or null.</summary>

@@ -38,7 +38,11 @@ public sealed class PlayerAbduction : CharacterState<PlayerController>
     {
         base.SetReferenceToCharacter(p);
         p.states.abduction = this;
+        // The sequence object is made while the level loads; an abduction in play only starts it.
+        _prepared = Sequence();
     }
+
+    IEnumerator? _prepared;
 
     protected override void OnEnter() => SuspensionManager.SuspendAllExcept(Channels.UNFROZEN);
 
@@ -49,7 +53,8 @@ public sealed class PlayerAbduction : CharacterState<PlayerController>
         {
             if (!p.logic.isGrounded) return;
             isActive = true;
-            _sequence = StartCoroutine(Sequence());
+            _sequence = StartCoroutine(_prepared ?? Sequence());
+            _prepared = null;
         }
         p.states.motor!.speed.maxSpeed = 0f;
         if (isAbduction) p.states.movement!.velocity.y = 0f;

@@ -14,14 +14,20 @@ public static class RunRecorder
         var scene = SceneManager.activeScene.name;
         _hashScene = scene;
         _hash = LevelContent.Hash(App.contentPath, scene);
-        ReplayRunner.Attach(null, new Replay
+        var run = new Replay
         {
             scene = scene,
             seed = GameRandom.seed,
             frameRate = App.targetFrameRate,
             levelHash = _hash,
-        });
+        };
+        // Room for a long run's presses and answers, made while the level loads so recording makes nothing.
+        run.jump.Capacity = run.slide.Capacity = run.shoot.Capacity = PRESSES;
+        run.checkpoint.Capacity = run.results.Capacity = ANSWERS;
+        ReplayRunner.Attach(null, run);
     }
+
+    const int PRESSES = 1024, ANSWERS = 16;
 
     /// <summary>
     /// The replay of the run being played: the one a driver plays, else the one being recorded, as a copy that runs

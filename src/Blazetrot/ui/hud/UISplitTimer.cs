@@ -6,7 +6,9 @@ namespace Blazetrot;
 /// <summary>
 /// The speed-run timer: the level timer to the hundredth, large, and under it one row per segment with its split and
 /// the difference to the personal best's split (green ahead, red behind, gold for a best segment). The running time
-/// is drawn from cached strings, so it costs no allocation per frame; the rows change only at splits.
+/// is drawn from cached strings, so it costs no allocation per frame; the rows change only at splits, and their
+/// times and differences are written as a whole part and a ".dd" part from cached strings too, so a split makes
+/// nothing either.
 /// </summary>
 // After the progress bar has found its place for the frame.
 [ExecutionOrder(91)]
@@ -20,10 +22,14 @@ public sealed class UISplitTimer : Component
     public static readonly Rgba GOLD = Rgba.FromHex("#ffd23a")!.Value;
 
     const int MAX_SECONDS = 60 * 60;
-    static string[]? _clock, _hundredths;
+    // Whole seconds a row's time or difference shows from the tables; longer ones are made as needed.
+    const int MAX_ROW_SECONDS = 1000;
+    static string[]? _clock, _hundredths, _rowSeconds, _ahead, _behind;
 
     public Text? minutesSeconds, hundredths;
-    public Text[] names = Array.Empty<Text>(), times = Array.Empty<Text>(), deltas = Array.Empty<Text>();
+    /// <summary>Per segment: its name, the whole part of its split and its ".dd", the whole part of its difference (with the sign) and its ".dd".</summary>
+    public Text[] names = Array.Empty<Text>(), times = Array.Empty<Text>(), timeFractions = Array.Empty<Text>(),
+        deltas = Array.Empty<Text>(), deltaFractions = Array.Empty<Text>();
     /// <summary>The full run's row, when a full run is on.</summary>
     public Text? rowName, rowTime, rowDelta;
 
@@ -33,6 +39,8 @@ public sealed class UISplitTimer : Component
 
     // Below the pause button of the top-right corner.
     const float WIDTH = 520f, ROW = 46f, TOP = 104f, MARGIN = 24f, PAUSE_CLEARANCE = 130f;
+    // The ".dd" of a row's time or difference: the whole part ends where it begins.
+    const float FRACTION_WIDTH = 46f;
 
     /// <summary>Builds the timer into the scene being built.</summary>
     public static UISplitTimer Build()
@@ -83,7 +91,7 @@ public sealed class UISplitTimer : Component
         int n = timer.record.names.Length;
         var rt = plate.GetComponent<RectTransform>()!;
         rt.sizeDelta = new Vec2(WIDTH, TOP + 20f + n * ROW);
-        names = new Text[n]; times = new Text[n]; deltas = new Text[n];
+        names = new Text[n]; times = new Text[n]; timeFractions = new Text[n]; deltas = new Text[n]; deltaFractions = new Text[n];
         var tl = new Vec2(0f, 1f);
         // A full run adds its own row under the level's: where in the row, its time so far, its last level's difference.
         if (FullRun.active)
@@ -98,8 +106,11 @@ public sealed class UISplitTimer : Component
         {
             float y = -TOP - i * ROW;
             names[i] = UIBuild.Label(plate, "Segment" + i, timer.record.names[i], new Vec2(22f, y), new Vec2(230f, ROW), 30f, TextAnchor.MiddleLeft, UIBuild.CREAM, tl);
-            times[i] = UIBuild.Label(plate, "Split" + i, "-", new Vec2(250f, y), new Vec2(130f, ROW), 30f, TextAnchor.MiddleRight, UIBuild.CREAM, tl);
-            deltas[i] = UIBuild.Label(plate, "Delta" + i, "", new Vec2(385f, y), new Vec2(120f, ROW), 30f, TextAnchor.MiddleRight, UIBuild.CREAM, tl);
+            const float fw = FRACTION_WIDTH;
+            times[i] = UIBuild.Label(plate, "Split" + i, "-", new Vec2(250f, y), new Vec2(130f - fw, ROW), 30f, TextAnchor.MiddleRight, UIBuild.CREAM, tl);
+            timeFractions[i] = UIBuild.Label(plate, "SplitFraction" + i, "", new Vec2(380f - fw, y), new Vec2(fw, ROW), 30f, TextAnchor.MiddleLeft, UIBuild.CREAM, tl);
+            deltas[i] = UIBuild.Label(plate, "Delta" + i, "", new Vec2(385f, y), new Vec2(120f - fw, ROW), 30f, TextAnchor.MiddleRight, UIBuild.CREAM, tl);
+            deltaFractions[i] = UIBuild.Label(plate, "DeltaFraction" + i, "", new Vec2(505f - fw, y), new Vec2(fw, ROW), 30f, TextAnchor.MiddleLeft, UIBuild.CREAM, tl);
         }
         ShowRows();
     }
@@ -167,11 +178,58 @@ public sealed class UISplitTimer : Component
         var timer = SplitTimer.instance;
         if (timer == null || i < 0 || i >= times.Length || i >= timer.count) return;
         float split = timer.splits[i];
-        times[i].text = split >= 0f ? TimeFormat.Seconds(split) : "-";
+        if (split >= 0f) Write(split, times[i], timeFractions[i]);
+        else { times[i].text = "-"; timeFractions[i].text = ""; }
         float d = timer.deltas[i];
-        deltas[i].text = split >= 0f && !float.IsNaN(d) ? Delta(d) : "";
-        deltas[i].color = ColourOf(timer.kinds[i]);
+        if (split >= 0f && !float.IsNaN(d)) WriteDelta(d, deltas[i], deltaFractions[i]);
+        else { deltas[i].text = ""; deltaFractions[i].text = ""; }
+        deltas[i].color = deltaFractions[i].color = ColourOf(timer.kinds[i]);
         if (i == timer.count - 1 && split >= 0f) ShowFullRun();
+    }
+
+    /// <summary>
+    /// Writes <see cref="TimeFormat.Seconds"/> of <paramref name="t"/> as its whole part and its ".dd" into two
+    /// labels, from the tables (a text of its own only past the tables' range).
+    /// </summary>
+    public static void Write(float t, Text whole, Text fraction)
+    {
+        BuildTables();
+        Span<char> chars = stackalloc char[32];
+        if (!t.TryFormat(chars, out int n, "00.00", CultureInfo.InvariantCulture)) n = 0;
+        Split(chars[..n], "", _rowSeconds!, whole, fraction);
+    }
+
+    /// <summary>Writes <see cref="Delta"/> of <paramref name="d"/> as its signed whole part and its ".dd" into two labels.</summary>
+    public static void WriteDelta(float d, Text whole, Text fraction)
+    {
+        BuildTables();
+        Span<char> chars = stackalloc char[32];
+        if (!MathF.Abs(d).TryFormat(chars, out int n, "0.00", CultureInfo.InvariantCulture)) n = 0;
+        // "±" for no difference has no table of its own: it is always "±0".
+        if (d == 0f) { whole.text = n == 4 && chars[0] == '0' ? "±0" : "±" + new string(chars[..(n - 3)]); fraction.text = FractionOf(chars[..n]); return; }
+        Split(chars[..n], d > 0f ? "+" : "-", d > 0f ? _ahead! : _behind!, whole, fraction);
+    }
+
+    // "12.34" into "12" (from the table, where its form matches) and ".34".
+    static void Split(ReadOnlySpan<char> chars, string sign, string[] table, Text whole, Text fraction)
+    {
+        int dot = chars.IndexOf('.');
+        if (dot < 0) { whole.text = sign + new string(chars); fraction.text = ""; return; }
+        var head = chars[..dot];
+        int v = 0;
+        bool digits = head.Length is > 0 and <= 3;
+        foreach (char c in head) { if (c is < '0' or > '9') { digits = false; break; } v = v * 10 + (c - '0'); }
+        var made = digits && v < table.Length ? table[v] : null;
+        whole.text = made != null && made.AsSpan(sign.Length).SequenceEqual(head) ? made : sign + new string(head);
+        fraction.text = FractionOf(chars);
+    }
+
+    static string FractionOf(ReadOnlySpan<char> chars)
+    {
+        int dot = chars.IndexOf('.');
+        var tail = dot < 0 ? ReadOnlySpan<char>.Empty : chars[dot..];
+        if (tail.Length == 3 && tail[1] is >= '0' and <= '9' && tail[2] is >= '0' and <= '9') return _hundredths![(tail[1] - '0') * 10 + (tail[2] - '0')];
+        return new string(tail);
     }
 
     /// <summary>The colour of a split's difference.</summary>
@@ -193,5 +251,15 @@ public sealed class UISplitTimer : Component
         for (int s = 0; s < MAX_SECONDS; s++) _clock[s] = (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
         _hundredths = new string[100];
         for (int h = 0; h < 100; h++) _hundredths[h] = "." + h.ToString("00", CultureInfo.InvariantCulture);
+        // A split's whole seconds as "00.00" writes them (two digits at least); a difference's as "0.00" does, signed.
+        _rowSeconds = new string[MAX_ROW_SECONDS];
+        _ahead = new string[MAX_ROW_SECONDS];
+        _behind = new string[MAX_ROW_SECONDS];
+        for (int v = 0; v < MAX_ROW_SECONDS; v++)
+        {
+            _rowSeconds[v] = v.ToString("00", CultureInfo.InvariantCulture);
+            _ahead[v] = "+" + v.ToString(CultureInfo.InvariantCulture);
+            _behind[v] = "-" + v.ToString(CultureInfo.InvariantCulture);
+        }
     }
 }

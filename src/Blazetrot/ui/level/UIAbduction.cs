@@ -15,6 +15,18 @@ public sealed class UIAbduction : Component, IResetable
 
     PlayerAbduction? _state;
     Action? _enable, _show;
+    // The fades' steps and ends, made once: the card's show in play makes no delegates.
+    readonly Action<float> _canvasAlpha, _textAlpha;
+    readonly Action _canvasShown, _textHidden, _loadMenu;
+
+    public UIAbduction()
+    {
+        _canvasAlpha = UpdateCanvasAlpha;
+        _textAlpha = UpdateTextAlpha;
+        _canvasShown = OnCanvasShown;
+        _textHidden = OnTextHidden;
+        _loadMenu = LoadMenu;
+    }
 
     protected override void Awake()
     {
@@ -25,6 +37,8 @@ public sealed class UIAbduction : Component, IResetable
             if (card.childCount > 1) text = card.GetChild(1).GetComponent<Text>();
         }
         if (canvas == null || text == null) Log.Error($"UIAbduction on '{name}': needs the card (a canvas group) as child 0 and its text as the card's child 1");
+        // The hidden card wakes with the level, so showing it in play makes nothing.
+        if (canvas != null) HiddenWake.Run(canvas.gameObject);
         ResetManager.Register(this);
         // Made while the level loads, so the level's first frame makes no garbage.
         _enable = Enable;
@@ -54,7 +68,7 @@ public sealed class UIAbduction : Component, IResetable
 
     /// <summary>Fades the card in after a second.</summary>
     public void Show() =>
-        Tween.Value(gameObject, 0f, 1f, 2f, UpdateCanvasAlpha).SetDelay(1f).OnComplete(OnCanvasShown);
+        Tween.Value(gameObject, 0f, 1f, 2f, _canvasAlpha).SetDelay(1f).OnComplete(_canvasShown);
 
     void UpdateCanvasAlpha(float a) { if (canvas != null) canvas.alpha = a; }
 
@@ -62,12 +76,12 @@ public sealed class UIAbduction : Component, IResetable
 
     /// <summary>The card is in: the text fades after three seconds.</summary>
     public void OnCanvasShown() =>
-        Tween.Value(gameObject, 1f, 0f, 2f, UpdateTextAlpha).SetDelay(3f).OnComplete(OnTextHidden);
+        Tween.Value(gameObject, 1f, 0f, 2f, _textAlpha).SetDelay(3f).OnComplete(_textHidden);
 
     /// <summary>The text is gone: chime, and the menu a second later.</summary>
     public void OnTextHidden()
     {
-        Invoke(LoadMenu, 1f);
+        Invoke(_loadMenu, 1f);
         AudioClipManager.Play(Sounds.Chime);
     }
 

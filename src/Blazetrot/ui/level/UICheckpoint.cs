@@ -41,6 +41,8 @@ public sealed class UICheckpoint : UIPanelBase
     {
         base.Awake();
         instance = this;
+        // Its buttons and focus ring wake with the level, so the first offer in play makes nothing.
+        if (toggleParent != null) HiddenWake.Run(toggleParent);
     }
 
     protected override void OnDestroy() { if (instance == this) instance = null; }

@@ -79,6 +79,10 @@ public sealed class UIEnd : UIPanelBase, IResetable, ISuspendable
         DrinkStand.onSnoutleLand.Add(_queueShow);
         ResetManager.Register(this);
         SuspensionManager.Register(this);
+        // The hidden content wakes with the level, so the results' first show in play makes nothing.
+        if (toggleParent != null) HiddenWake.Run(toggleParent);
+        _tryShow = TryShow();
+        _animation = Anim();
     }
 
     protected override void OnDestroy()
@@ -90,7 +94,14 @@ public sealed class UIEnd : UIPanelBase, IResetable, ISuspendable
     }
 
     /// <summary>Shows the panel after half a second of unsuspended time.</summary>
-    public void QueueShow() => StartCoroutine(TryShow());
+    public void QueueShow()
+    {
+        StartCoroutine(_tryShow ?? TryShow());
+        _tryShow = null;
+    }
+
+    // The sequence objects of the one show a visit has, made while the level loads.
+    IEnumerator? _tryShow, _animation;
 
     IEnumerator TryShow()
     {
@@ -137,7 +148,8 @@ public sealed class UIEnd : UIPanelBase, IResetable, ISuspendable
     {
         base.OnShow();
         interactable = true;
-        _anim = StartCoroutine(Anim());
+        _anim = StartCoroutine(_animation ?? Anim());
+        _animation = null;
     }
 
     public override void Hide(Action? onHide)
@@ -167,10 +179,11 @@ public sealed class UIEnd : UIPanelBase, IResetable, ISuspendable
         while (t < 1f)
         {
             t += Time.deltaTime * TALLY_RATE;
-            if (text != null) text.text = TimeFormat.Seconds(MathUtil.Lerp(0f, target, t));
+            // The ready-made texts: the tally makes none.
+            if (text != null) text.text = ClockTexts.Seconds(MathUtil.Lerp(0f, target, t));
             yield return null;
         }
-        if (text != null) text.text = TimeFormat.Seconds(target);
+        if (text != null) text.text = ClockTexts.Seconds(target);
         StopTally();
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Blazetrot.Engine;
 
 namespace Blazetrot;
@@ -52,6 +51,8 @@ public sealed class UIScanLines : Component, IPointerDownHandler
     protected override void Awake()
     {
         instance = this;
+        _slideIn = new ScanLinesSlide(this, true);
+        _slideOut = new ScanLinesSlide(this, false);
         image ??= GetComponent<Image>();
     }
 
@@ -63,7 +64,7 @@ public sealed class UIScanLines : Component, IPointerDownHandler
         var s = instance!;
         s.onShow = onShow;
         s.onTapped = onTapped;
-        s.Restart(s.SlideIn());
+        s.Restart(s._slideIn ??= new ScanLinesSlide(s, true));
     }
 
     /// <summary>Slides the backdrop out; <paramref name="onHide"/> when it is gone.</summary>
@@ -71,7 +72,7 @@ public sealed class UIScanLines : Component, IPointerDownHandler
     {
         var s = instance!;
         s.onHide = onHide;
-        s.Restart(s.SlideOut());
+        s.Restart(s._slideOut ??= new ScanLinesSlide(s, false));
     }
 
     /// <summary>Puts the backdrop in at once.</summary>
@@ -121,42 +122,15 @@ public sealed class UIScanLines : Component, IPointerDownHandler
         _slide = null;
     }
 
-    void Restart(IEnumerator slide)
+    void Restart(ScanLinesSlide slide)
     {
         Stop();
+        slide.Reset();
         _slide = StartCoroutine(slide);
     }
 
-    IEnumerator SlideIn()
-    {
-        var rt = image!.rectTransform;
-        float w = rt.rect.width;
-        float t = 0f;
-        rt.anchoredPosition = new Vec2(-w, 0f);
-        image.enabled = true;
-        while (t < 1f)
-        {
-            rt.anchoredPosition = new Vec2(w * t - w, 0f);
-            t += Time.deltaTime / animDuration;
-            yield return null;
-        }
-        rt.anchoredPosition = Vec2.zero;
-        onShow?.Invoke();
-    }
-
-    IEnumerator SlideOut()
-    {
-        var rt = image!.rectTransform;
-        float t = 0f;
-        while (t < 1f)
-        {
-            rt.anchoredPosition = new Vec2(-(rt.rect.width * t), 0f);
-            t += Time.deltaTime / animDuration;
-            yield return null;
-        }
-        image.enabled = false;
-        onHide?.Invoke();
-    }
+    // One of each, made with the backdrop: a show or a hide in play restarts one.
+    ScanLinesSlide? _slideIn, _slideOut;
 
     internal static void Forget() => instance = null;
 }

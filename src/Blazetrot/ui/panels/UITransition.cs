@@ -68,6 +68,8 @@ public sealed class UITransition : Component
         camHeight = GetComponent<Canvas>() is { } c ? c.size.y * 0.5f : 540f;
         startY = fill.GetComponent<RectTransform>()?.anchoredPosition.y ?? 0f;
         particle.SetActive(false);
+        // The burst makes its pieces when it first wakes: now, with the level, not at the first transition in play.
+        HiddenWake.Run(particle);
         fill.gameObject.SetActive(false);
     }
 

@@ -44,8 +44,13 @@ public sealed class UIFocusGroup : Component
         }
     }
 
-    // The ring is made with the panel, hidden, so opening the panel makes nothing.
-    protected override void Awake() => Ring().SetActive(false);
+    // The ring is made with the panel, hidden, and waits on the button focused first, so opening the panel makes nothing.
+    protected override void Awake()
+    {
+        var ring = Ring();
+        ring.SetActive(false);
+        if (defaultButton != null) ring.transform.SetParent(defaultButton.transform, false);
+    }
 
     protected override void OnEnable()
     {
