@@ -19,6 +19,12 @@ public static class MenuScene
     const float TILE = 300f;
     // Options, a gap, the game-services row (1090 wide), a gap, credits.
     const float BOTTOM_BAR_WIDTH = 1860f;
+    // The star count (360 from its corner), a gap, the world title (900), a gap, the build number and status.
+    const float TOP_BAR_WIDTH = 1680f;
+    // The heights the bars take from the top and the bottom of the window, and the width of each side's paging arrow.
+    const float TOP_BAR_HEIGHT = 180f, BOTTOM_BAR_HEIGHT = 150f, ARROW_ROOM = 200f;
+    // The level page: two rows of tiles 400 apart with the practice button under them.
+    static readonly Vec2 LEVEL_PAGE = new(1100f, 840f);
 
     /// <summary>Builds it into the scene being built.</summary>
     public static UIMenuTiles Build()
@@ -32,12 +38,19 @@ public static class MenuScene
         var main = UIKit.Fill(root, "Main");
         var focus = main.gameObject.AddComponent<UIFocusGroup>();
 
-        var titleBand = UIKit.Image(main.transform, "WorldTitle", "ui/caption_band", new Vec2(0.5f, 1f), new Vec2(0f, -30f), new Vec2(900f, 150f));
+        // The top row: star count, world title and build number, shrunk as one in a narrow window, its ends in the corners.
+        var top = UIKit.Rect(main.transform, "TopBar", new Vec2(0.5f, 1f), Vec2.zero, new Vec2(TOP_BAR_WIDTH, TOP_BAR_HEIGHT));
+        var topFit = top.gameObject.AddComponent<UIFit>();
+        topFit.size = new Vec2(TOP_BAR_WIDTH, TOP_BAR_HEIGHT);
+        topFit.margin = 1f;
+        topFit.spanWidth = true;
+
+        var titleBand = UIKit.Image(top.transform, "WorldTitle", "ui/caption_band", new Vec2(0.5f, 1f), new Vec2(0f, -30f), new Vec2(900f, 150f));
         var title = UIKit.Label(titleBand.transform, "Text", "", 84f, UIKit.CENTRE, new Vec2(0f, 4f), new Vec2(860f, 140f), Rgba.white);
         title.wrap = false;
         title.gameObject.AddComponent<UIWorldName>();
 
-        var stars = UIKit.Image(main.transform, "StarCount", "ui/panel", new Vec2(0f, 1f), new Vec2(30f, -30f), new Vec2(330f, 110f));
+        var stars = UIKit.Image(top.transform, "StarCount", "ui/panel", new Vec2(0f, 1f), new Vec2(30f, -30f), new Vec2(330f, 110f));
         UIKit.Image(stars.transform, "Star", "ui/star_full", new Vec2(0f, 0.5f), new Vec2(20f, 0f), new Vec2(80f, 80f));
         var earned = UIKit.Label(stars.transform, "Earned", "", 50f, new Vec2(1f, 0.5f), new Vec2(-120f, 0f), new Vec2(120f, 80f), UIKit.INK, TextAnchor.MiddleRight);
         earned.gameObject.AddComponent<UIStarCount>();
@@ -64,16 +77,16 @@ public static class MenuScene
         var social = UIKit.Rect(bar.transform, "Social", new Vec2(0.5f, 0f), Vec2.zero, new Vec2(1140f, 120f));
 
         UIScanLines.Create(root);
-        SocialMenu.Build(social.transform, root, main.transform);
+        SocialMenu.Build(social.transform, root, top.transform);
         var privacy = BuildPrivacy(root);
         var options = BuildOptions(root, privacy);
         var credits = BuildCredits(root);
         var practice = BuildPractice(root, tiles);
         // On the level page, under the tiles: the same level as a practice.
-        UIKit.TextButton(levelScreen, "Practice", "Practice", new Vec2(0.5f, 0f), new Vec2(0f, 30f), practice.Show, 360f);
+        UIKit.TextButton(levelScreen.transform, "Practice", "Practice", new Vec2(0.5f, 0f), Vec2.zero, practice.Show, 360f);
         UIKit.TextButton(bar.transform, "Options", "Options", new Vec2(0f, 0f), Vec2.zero, options.Show, 360f);
         UIKit.TextButton(bar.transform, "Credits", "Credits", new Vec2(1f, 0f), Vec2.zero, credits.Show, 360f);
-        var build = UIKit.Label(main.transform, "Build", "", 28f, new Vec2(1f, 1f), new Vec2(-30f, -20f), new Vec2(300f, 40f), UIKit.INK, TextAnchor.UpperRight);
+        var build = UIKit.Label(top.transform, "Build", "", 28f, new Vec2(1f, 1f), new Vec2(-30f, -20f), new Vec2(300f, 40f), UIKit.INK, TextAnchor.UpperRight);
         build.gameObject.AddComponent<UIBuildNumber>();
         build.gameObject.AddComponent<UIBackdropInk>();
         return tiles;
@@ -105,17 +118,29 @@ public static class MenuScene
         Tile(holder.transform, "Tutorial", "menu/tile_tutorial", Vec2.zero, 1.4f, "Tutorial", tiles.LoadTutorial);
     }
 
-    static Transform BuildLevelScreen(Transform container, UIMenuTiles tiles)
+    static RectTransform BuildLevelScreen(Transform container, UIMenuTiles tiles)
     {
         var screen = UIKit.Fill(container, "LevelScreen");
-        var grid = UIKit.Rect(screen.transform, "Grid", UIKit.CENTRE, new Vec2(0f, -30f), new Vec2(1200f, 760f));
+        // The six tiles with the practice button under them, shrunk as one into the room between the bars and the arrows.
+        var grid = Page(screen.transform, "Grid", LEVEL_PAGE);
         for (int i = 0; i < 6; i++)
         {
             int level = i + 1;
-            var pos = new Vec2((i % 3 - 1) * 380f, i < 3 ? 190f : -210f);
+            var pos = new Vec2((i % 3 - 1) * 380f, i < 3 ? 270f : -130f);
             Tile(grid.transform, "Level " + level, "menu/tile", pos, 1f, level.ToString(System.Globalization.CultureInfo.InvariantCulture), () => tiles.LoadWorld(level));
         }
-        return screen.transform;
+        return grid;
+    }
+
+    /// <summary>A page's body: centred in the room between the top and bottom bars, shrunk to fit it.</summary>
+    static RectTransform Page(Transform screen, string name, Vec2 size)
+    {
+        var page = UIKit.Rect(screen, name, UIKit.CENTRE, new Vec2(0f, (BOTTOM_BAR_HEIGHT - TOP_BAR_HEIGHT) / 2f), size);
+        var fit = page.gameObject.AddComponent<UIFit>();
+        fit.size = size;
+        fit.margin = 1f;
+        fit.reserve = new Vec2(2f * ARROW_ROOM, TOP_BAR_HEIGHT + BOTTOM_BAR_HEIGHT);
+        return page;
     }
 
     static UIMenuTile Tile(Transform parent, string name, string art, Vec2 pos, float scale, string caption, Action onClick)
@@ -140,7 +165,8 @@ public static class MenuScene
     static void BuildStatsScreen(Transform container)
     {
         var screen = UIKit.Fill(container, "StatsScreen");
-        var panel = UIKit.Image(screen.transform, "Panel", "ui/panel", UIKit.CENTRE, new Vec2(0f, -20f), new Vec2(1100f, 740f));
+        var page = Page(screen.transform, "Page", new Vec2(1100f, 740f));
+        var panel = UIKit.Image(page.transform, "Panel", "ui/panel", UIKit.CENTRE, Vec2.zero, new Vec2(1100f, 740f));
         for (int i = 0; i < STATS.Length; i++)
         {
             var (caption, stat) = STATS[i];

@@ -15,7 +15,7 @@ public static class SocialMenu
         UIKit.TextButton(place, "SignIn", "Sign in", new Vec2(0.5f, 0f), new Vec2(-375f, 0f), social.SignIn, 340f, 40f);
         UIKit.TextButton(place, "Leaderboards", "Leaderboards", new Vec2(0.5f, 0f), new Vec2(0f, 0f), social.OpenLeaderboards, 380f, 40f);
         UIKit.TextButton(place, "SignOut", "Sign out", new Vec2(0.5f, 0f), new Vec2(375f, 0f), social.SignOut, 340f, 40f);
-        var status = UIKit.Label(statusPlace, "SocialStatus", "", 28f, new Vec2(1f, 1f), new Vec2(-30f, -70f), new Vec2(600f, 40f), UIKit.SOFT_INK, TextAnchor.UpperRight);
+        var status = UIKit.Label(statusPlace, "SocialStatus", "", 28f, new Vec2(1f, 1f), new Vec2(-30f, -70f), new Vec2(360f, 40f), UIKit.SOFT_INK, TextAnchor.UpperRight);
         place.gameObject.AddComponent<UISocialStatus>().label = status;
         status.gameObject.AddComponent<UIBackdropInk>();
 

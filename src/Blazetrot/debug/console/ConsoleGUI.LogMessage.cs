@@ -39,18 +39,60 @@ public sealed partial class ConsoleGUI
         /// <summary>What the line shows now (the text without its colour tag).</summary>
         public string shownText => _shown;
 
-        /// <summary>Draws the line as a plain button; a click on it shows or hides the stack trace.</summary>
-        public void Draw()
+        // The shown text broken into lines that fit the pane; made again only when the pane's width or the text changes.
+        string _drawn = "";
+        float _drawnWidth = -1f;
+
+        /// <summary>Draws the line as a plain button, wrapped to <paramref name="width"/> pixels; a click on it shows or hides the stack trace.</summary>
+        public void Draw(float width)
         {
             // The shown text is kept, not formatted per pass: a console left open allocates nothing per frame.
-            if (ImGuiLayout.Button(_shown, _color, false)) ToggleFullLog();
+            if (width != _drawnWidth)
+            {
+                _drawn = Wrap(_shown, width - 2f * ImGuiLayout.padding.x);
+                _drawnWidth = width;
+            }
+            if (ImGuiLayout.Button(_drawn, _color, false)) ToggleFullLog();
         }
+
+        /// <summary><paramref name="text"/> with line breaks put in so no line is wider than <paramref name="width"/> pixels (a word too long for a line is cut).</summary>
+        public static string Wrap(string text, float width)
+        {
+            if (width <= 0f || Width(text) <= width) return text;
+            var sb = new System.Text.StringBuilder(text.Length + 16);
+            foreach (var raw in text.Split('\n'))
+            {
+                if (sb.Length > 0) sb.Append('\n');
+                string line = "";
+                bool first = true; // a line's leading blanks (a trace's indent) are kept
+                foreach (var word in raw.Split(' '))
+                {
+                    string tryLine = first ? word : line + " " + word;
+                    first = false;
+                    if (Width(tryLine) <= width) { line = tryLine; continue; }
+                    if (line.Length > 0) { sb.Append(line).Append('\n'); }
+                    line = word;
+                    while (line.Length > 1 && Width(line) > width)
+                    {
+                        int n = line.Length - 1;
+                        while (n > 1 && Width(line[..n]) > width) n--;
+                        sb.Append(line[..n]).Append('\n');
+                        line = line[n..];
+                    }
+                }
+                sb.Append(line);
+            }
+            return sb.ToString();
+        }
+
+        static float Width(string s) => TextMeasure.Measure(s, ImGuiLayout.fontSize, ImGuiLayout.font).x;
 
         /// <summary>Shows or hides the stack trace.</summary>
         public void ToggleFullLog()
         {
             fullLog = !fullLog;
             _shown = fullLog && stackTrace.Length > 0 ? condition + "\n" + stackTrace.TrimEnd() : condition;
+            _drawnWidth = -1f;
         }
     }
 }

@@ -16,6 +16,8 @@ public sealed partial class ConsoleGUI : Component
     public const float SCROLL_TO_END = 10000000f;
     /// <summary>Gap above the list, in pixels.</summary>
     public const float TOP_GAP = 16f;
+    /// <summary>Pixels kept free at the pane's right edge, so wrapped lines never touch the window's edge.</summary>
+    public const float SCROLLBAR_ROOM = 16f;
 
     /// <summary>The console exists only in development builds.</summary>
     public bool debugOnly = true;
@@ -89,7 +91,8 @@ public sealed partial class ConsoleGUI : Component
             snapScroll = false;
         }
         ImGuiLayout.BeginScrollView(ref scroller);
-        for (int i = 0; i < messages.Count; i++) messages[i].Draw();
+        // Lines wrap inside the pane: a long path or message would otherwise run off the window's right edge.
+        for (int i = 0; i < messages.Count; i++) messages[i].Draw(w * 0.5f - SCROLLBAR_ROOM);
         ImGuiLayout.EndScrollView();
         ImGuiLayout.EndVertical();
         ImGuiLayout.EndVertical();

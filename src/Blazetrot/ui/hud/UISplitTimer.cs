@@ -10,6 +10,8 @@ namespace Blazetrot;
 /// times and differences are written as a whole part and a ".dd" part from cached strings too, so a split makes
 /// nothing either.
 /// </summary>
+// After the progress bar has found its place for the frame.
+[ExecutionOrder(91)]
 public sealed class UISplitTimer : Component
 {
     /// <summary>Draw order: with the heads-up display.</summary>
@@ -115,6 +117,7 @@ public sealed class UISplitTimer : Component
 
     protected override void LateUpdate()
     {
+        Place();
         // Floored to the hundredth like every time the game shows.
         int h = (int)MathF.Floor(ScoreManager.rawTime / 0.01f);
         if (h == _shown || minutesSeconds == null || hundredths == null) return;
@@ -122,6 +125,25 @@ public sealed class UISplitTimer : Component
         int s = Math.Min(h / 100, MAX_SECONDS - 1);
         minutesSeconds.text = _clock![s];
         hundredths.text = _hundredths![h % 100];
+    }
+
+    RectTransform? _plate, _bar;
+
+    // Below the pause button, and below the progress bar too where a narrow window brings the bar under the plate's edge.
+    void Place()
+    {
+        if (_plate == null && minutesSeconds != null) _plate = minutesSeconds.transform.parent!.GetComponent<RectTransform>();
+        _bar ??= SceneManager.FindAll<UIMeterPlacement>().FirstOrDefault()?.GetComponent<RectTransform>();
+        if (_plate?.canvas is not { } canvas) return;
+        float s = canvas.scaleFactor, top = PAUSE_CLEARANCE;
+        if (_bar != null)
+        {
+            var bar = _bar.screenRect;
+            float plateLeft = Screen.width - (MARGIN + WIDTH) * s;
+            if (bar.xMax + MARGIN * s > plateLeft) top = MathF.Max(top, (Screen.height - bar.yMin) / s + MARGIN);
+        }
+        var at = new Vec2(-MARGIN, -top);
+        if (_plate.anchoredPosition != at) _plate.anchoredPosition = at;
     }
 
     void ShowRows()

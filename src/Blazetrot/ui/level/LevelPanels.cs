@@ -16,6 +16,8 @@ public static class LevelPanels
     public const int PANELS_ORDER = 60;
     /// <summary>How far a panel's title ribbon reaches above its frame, canvas units.</summary>
     public const float RIBBON_OVERHANG = 70f;
+    /// <summary>The abduction card's picture, canvas units at the reference size.</summary>
+    static readonly Vec2 ABDUCTION_ART = new(1920f, 1080f);
 
     /// <summary>Builds everything into the scene being built.</summary>
     public static void Build(LevelBuild _) => Build();
@@ -109,11 +111,14 @@ public static class LevelPanels
         var card = UIKit.Fill(holder.transform, "Card");
         var group = card.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
-        var sky = card.gameObject.AddComponent<Image>();
-        sky.sprite = new Sprite("ui/abduction_card", new Vec2(19.2f, 10.8f));
-        UIKit.Fill(card.transform, "Art");
+        // The night sky with its saucer keeps its shape at every aspect: it covers the window and its edges are cut.
+        var art = UIKit.Image(card.transform, "Art", "ui/abduction_card", UIKit.CENTRE, Vec2.zero, ABDUCTION_ART, hits: true);
+        var cover = art.gameObject.AddComponent<UIFit>();
+        cover.size = ABDUCTION_ART;
+        cover.cover = true;
+        // Under the saucer (its rim is 100 below the middle of the art, more once the art is scaled up to cover).
         var text = UIKit.Label(card.transform, "Text", "Snoutle was taken...\nThe search goes on from the menu.", 64f,
-            new Vec2(0.5f, 0.3f), Vec2.zero, new Vec2(1500f, 220f), Rgba.white);
+            UIKit.CENTRE, new Vec2(0f, -280f), new Vec2(1200f, 150f), Rgba.white);
         card.gameObject.SetActive(false);
         _ = text;
         return holder.gameObject.AddComponent<UIAbduction>();

@@ -106,6 +106,7 @@ public static class UIKit
         var b = Button<UIButton>(parent, name, "ui/button", anchor, position, size, action);
         var t = Label(b.transform, "Caption", caption, fontSize, CENTRE, new Vec2(0f, 4f), size, Rgba.white);
         t.wrap = false;
+        t.gameObject.AddComponent<UIFitText>();
         return b;
     }
 

@@ -99,7 +99,9 @@ public class ConsoleGUITests
         Assert.True(message.fullLog);
         Assert.Equal($"<color=red>broken\n{message.stackTrace}</color>", message.text);
         var shown = Texts().Single(t => t.text!.StartsWith("broken"));
-        Assert.Equal("broken\n" + message.stackTrace.TrimEnd(), shown.text);
+        Assert.Equal("broken\n" + message.stackTrace.TrimEnd(), message.shownText);
+        static string Unwrapped(string s) => s.Replace("\n", "").Replace(" ", "");
+        Assert.Equal(Unwrapped(message.shownText), Unwrapped(shown.text!)); // broken into lines that fit the pane
         Assert.Equal(new Rgba(1f, 0.25f, 0.25f), shown.color);
         r.Click(Rect.Intersect(shown.rect, shown.clip).center); // the part of the now taller line inside the list
         Assert.False(message.fullLog);
@@ -154,5 +156,18 @@ public class ConsoleGUITests
         Assert.Equal(ConsoleGUI.SCROLL_TO_END, r.console.scroller.y);
         Assert.False(r.console.snapScroll);
         Assert.Equal("newest", Texts()[^1].text);
+    }
+
+    [Theory]
+    [InlineData("Blazetrot 1.0.0: data in /tmp/some-data, content in /work/a/long/path/to/the/game/data, 60 frames per second", 300f)]
+    [InlineData("short", 300f)]
+    [InlineData("a/path/with/no/spaces/at/all/that/goes/on/and/on/and/on/and/on", 120f)]
+    [InlineData("first line of a trace\n  at Blazetrot.Some.Very.Long.Method.Name(String argument, Int32 other) in /src/File.cs:line 42", 260f)]
+    public void Long_lines_wrap_inside_the_pane_and_lose_no_character(string text, float width)
+    {
+        var wrapped = ConsoleGUI.LogMessage.Wrap(text, width);
+        foreach (var line in wrapped.Split('\n'))
+            Assert.True(TextMeasure.Measure(line, ImGuiLayout.fontSize, ImGuiLayout.font).x <= width, $"'{line}' is wider than {width}");
+        Assert.Equal(text.Replace(" ", "").Replace("\n", ""), wrapped.Replace(" ", "").Replace("\n", ""));
     }
 }

@@ -36,6 +36,29 @@ public class LevelPopupTests
         return rig;
     }
 
+    [Theory]
+    [MemberData(nameof(WindowLayoutTests.Sizes), MemberType = typeof(WindowLayoutTests))]
+    public void The_abduction_card_covers_the_window_unstretched_with_its_line_under_the_saucer(int width, int height)
+    {
+        (int w0, int h0) = (Screen.width, Screen.height);
+        (Screen.width, Screen.height) = (width, height);
+        try
+        {
+            Bare();
+            var card = SceneManager.FindAll<UIAbduction>()[0];
+            card.Enable();
+            var art = card.canvas!.transform.GetChild(0).GetComponent<RectTransform>()!.screenRect;
+            var line = card.text!.rectTransform.screenRect;
+            Assert.Equal(16f / 9f, art.width / art.height, 2);
+            Assert.True(art.xMin <= 0.5f && art.yMin <= 0.5f && art.xMax >= width - 0.5f && art.yMax >= height - 0.5f, $"the art leaves the window bare at {width}x{height}");
+            Assert.True(line.yMin >= 0f && line.xMin >= 0f && line.xMax <= width, $"the line leaves the {width}x{height} window");
+            // The saucer's rim is about 100 canvas units of the art under its middle (screen y counts up).
+            float rim = art.center.y - 100f / 1080f * art.height;
+            Assert.True(line.yMax <= rim, $"the line reaches {line.yMax}, over the saucer's rim at {rim}, at {width}x{height}");
+        }
+        finally { (Screen.width, Screen.height) = (w0, h0); }
+    }
+
     [Fact]
     public void A_level_reset_while_the_abduction_card_fades_hides_it_and_stops_the_fades()
     {
