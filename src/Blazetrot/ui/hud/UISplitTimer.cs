@@ -128,12 +128,18 @@ public sealed class UISplitTimer : Component
     }
 
     RectTransform? _plate, _bar;
+    bool _barLooked;
 
     // Below the pause button, and below the progress bar too where a narrow window brings the bar under the plate's edge.
     void Place()
     {
         if (_plate == null && minutesSeconds != null) _plate = minutesSeconds.transform.parent!.GetComponent<RectTransform>();
-        _bar ??= SceneManager.FindAll<UIMeterPlacement>().FirstOrDefault()?.GetComponent<RectTransform>();
+        // Looked up once: a scene without the bar must not search for it (and make a list) every frame.
+        if (!_barLooked)
+        {
+            _barLooked = true;
+            _bar = SceneManager.FindAll<UIMeterPlacement>().FirstOrDefault()?.GetComponent<RectTransform>();
+        }
         if (_plate?.canvas is not { } canvas) return;
         float s = canvas.scaleFactor, top = PAUSE_CLEARANCE;
         if (_bar != null)
