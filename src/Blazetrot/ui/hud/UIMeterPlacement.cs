@@ -20,7 +20,19 @@ public sealed class UIMeterPlacement : Component
 
     RectTransform? _bar;
 
-    protected override void Awake() => _bar = GetComponent<RectTransform>();
+    /// <summary>The bar's rectangle.</summary>
+    public RectTransform? rect => _bar;
+
+    /// <summary>The bar of the running level, or null (found without walking the scene).</summary>
+    public static UIMeterPlacement? current { get; private set; }
+
+    protected override void Awake()
+    {
+        _bar = GetComponent<RectTransform>();
+        current = this;
+    }
+
+    protected override void OnDestroy() { if (current == this) current = null; }
 
     protected override void LateUpdate()
     {

@@ -127,26 +127,20 @@ public sealed class UISplitTimer : Component
         hundredths.text = _hundredths![h % 100];
     }
 
-    RectTransform? _plate, _bar;
-    bool _barLooked;
+    RectTransform? _plate;
 
     // Below the pause button, and below the progress bar too where a narrow window brings the bar under the plate's edge.
     void Place()
     {
         if (_plate == null && minutesSeconds != null) _plate = minutesSeconds.transform.parent!.GetComponent<RectTransform>();
-        // Looked up once: a scene without the bar must not search for it (and make a list) every frame.
-        if (!_barLooked)
-        {
-            _barLooked = true;
-            _bar = SceneManager.FindAll<UIMeterPlacement>().FirstOrDefault()?.GetComponent<RectTransform>();
-        }
+        var bar = UIMeterPlacement.current is { alive: true } meter ? meter.rect : null;
         if (_plate?.canvas is not { } canvas) return;
         float s = canvas.scaleFactor, top = PAUSE_CLEARANCE;
-        if (_bar != null)
+        if (bar != null)
         {
-            var bar = _bar.screenRect;
+            var r = bar.screenRect;
             float plateLeft = Screen.width - (MARGIN + WIDTH) * s;
-            if (bar.xMax + MARGIN * s > plateLeft) top = MathF.Max(top, (Screen.height - bar.yMin) / s + MARGIN);
+            if (r.xMax + MARGIN * s > plateLeft) top = MathF.Max(top, (Screen.height - r.yMin) / s + MARGIN);
         }
         var at = new Vec2(-MARGIN, -top);
         if (_plate.anchoredPosition != at) _plate.anchoredPosition = at;
