@@ -27,18 +27,8 @@ public sealed class LevelReloadTests : IDisposable
         Directory.CreateDirectory(_dir);
         var exe = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Blazetrot.Bench.exe" : "Blazetrot.Bench");
         Assert.NotNull(Display.Launcher());
-        var info = new ProcessStartInfo(exe) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = new ProcessStartInfo(exe);
         foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment["BLAZETROT_CACHE_DIR"] = Path.Combine(_dir, "cache");
-        using var p = Process.Start(info)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        // Only a guard against a hung window, not a measure of speed.
-        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            p.Kill(entireProcessTree: true);
-            return (-1, "the bench did not exit\n" + stderr.Result);
-        }
-        return (p.ExitCode, stdout.Result + stderr.Result);
+        return ChildProcess.Run(info, Path.Combine(_dir, "cache"), "the bench");
     }
 }

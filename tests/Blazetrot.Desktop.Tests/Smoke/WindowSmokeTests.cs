@@ -56,7 +56,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var exe = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Blazetrot.Desktop.exe" : "Blazetrot.Desktop");
         var launcher = Display.Launcher()!;
-        var info = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = new ProcessStartInfo();
         if (launcher.Length > 0)
         {
             info.FileName = launcher;
@@ -64,18 +64,6 @@ public sealed class WindowSmokeTests : IDisposable
         }
         else info.FileName = exe;
         foreach (var a in args) info.ArgumentList.Add(a);
-        // A cache of its own: the test neither depends on nor fills the user's.
-        info.Environment["BLAZETROT_CACHE_DIR"] = Path.Combine(_dir, "cache");
-
-        using var p = Process.Start(info)!;
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        var stderr = p.StandardError.ReadToEndAsync();
-        // Only a guard against a hung window, not a measure of speed.
-        if (!p.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            p.Kill(entireProcessTree: true);
-            return (-1, "the game did not exit\n" + stderr.Result);
-        }
-        return (p.ExitCode, stdout.Result + stderr.Result);
+        return ChildProcess.Run(info, Path.Combine(_dir, "cache"), "the game");
     }
 }
