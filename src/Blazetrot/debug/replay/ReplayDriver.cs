@@ -97,22 +97,22 @@ public sealed class ReplayDriver : Component
         else Log.Warning($"Replay: the answer {a.choice} on frame {a.frame} finds no results panel open; the run stays where it is");
     }
 
-    // A tap on the panel arrives before this frame's Update, the Escape key after it: both belong to the frame being run.
+    // A tap on a panel arrives before this frame's Update, a key after it: both belong to the frame being run.
+    int answerFrame => _updatedOnFrame == Time.frameCount ? frame : frame + 1;
+
     void OnChoice(UICheckpoint.Choice choice)
     {
         if (recording == null) return;
-        int at = _updatedOnFrame == Time.frameCount ? frame : frame + 1;
         var a = _spareAnswers.Count > 0 ? _spareAnswers.Pop() : new Replay.Answer();
-        a.frame = at; a.choice = choice;
+        a.frame = answerFrame; a.choice = choice;
         recording.checkpoint.Add(a);
     }
 
     void OnEndChoice(UIEnd.Choice choice)
     {
         if (recording == null) return;
-        int at = _updatedOnFrame == Time.frameCount ? frame : frame + 1;
         var a = _spareEndAnswers.Count > 0 ? _spareEndAnswers.Pop() : new Replay.EndAnswer();
-        a.frame = at; a.choice = choice;
+        a.frame = answerFrame; a.choice = choice;
         recording.results.Add(a);
     }
 

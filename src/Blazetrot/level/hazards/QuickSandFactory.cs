@@ -37,7 +37,7 @@ public static class QuickSandFactory
         build.objectsRoot.gameObject.GetComponentsInChildren(_renderers, true);
         foreach (var r in _renderers)
         {
-            if (r.sortingOrder >= SORTING_ORDER || !IsBlock(r) || !r.bounds.Overlaps(sand)) continue;
+            if (r.sortingOrder >= SORTING_ORDER || !r.bounds.Overlaps(sand) || !IsBlock(r)) continue;
             r.sortingOrder = SORTING_ORDER + 1;
         }
         _renderers.Clear();
