@@ -169,7 +169,7 @@ public sealed class ArtLibrary : IDisposable
         {
             var (u0, v0, u1, v1) = ArtTrim.Of(bitmap);
             var (o0, o1) = ArtTrim.OpaqueBand(bitmap);
-            return _atlas.Add(bitmap) with { trimU0 = u0, trimV0 = v0, trimU1 = u1, trimV1 = v1, opaqueV0 = o0, opaqueV1 = o1, columns = ArtTrim.Columns(bitmap) };
+            return _atlas.Add(bitmap) with { trimU0 = u0, trimV0 = v0, trimU1 = u1, trimV1 = v1, opaqueV0 = o0, opaqueV1 = o1, columns = ArtTrim.Columns(bitmap), gradient = ArtGradient.Of(bitmap) };
         }
     }
 

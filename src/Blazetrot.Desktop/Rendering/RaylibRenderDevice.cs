@@ -41,9 +41,10 @@ public sealed class RaylibRenderDevice : IRenderDevice
         _art.BeginFrame(ViewDensity());
         fonts?.NextFrame();
         Raylib.BeginDrawing();
-        // One fill of the window: the first camera's own colour when it clears all of it, else black.
+        // One fill of the window: the first camera's own colour when it clears all of it (which it skips when its
+        // opaque items cover the view), else black.
         _clearedBy = FirstClearingCamera();
-        Raylib.ClearBackground(_clearedBy != null ? QuadPainter.Straight(_clearedBy.backgroundColor.WithAlpha(1f)) : Color.Black);
+        if (_clearedBy == null) Raylib.ClearBackground(Color.Black);
         try
         {
             DrawScene();
@@ -93,7 +94,12 @@ public sealed class RaylibRenderDevice : IRenderDevice
     {
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var cams = RenderQueue.cameras;
-        for (int i = 0; i < cams.Count; i++) _world.Draw(cams[i], Screen.width, Screen.height, cleared: cams[i] == _clearedBy);
+        for (int i = 0; i < cams.Count; i++)
+        {
+            var cam = cams[i];
+            if (cam == _clearedBy) _world.Draw(cam, Screen.width, Screen.height, cleared: true, clearWindow: QuadPainter.Straight(cam.backgroundColor.WithAlpha(1f)));
+            else _world.Draw(cam, Screen.width, Screen.height);
+        }
         Raylib.EndBlendMode();
         overlay?.Draw();
     }

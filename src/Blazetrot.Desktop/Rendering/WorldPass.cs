@@ -23,6 +23,9 @@ public sealed class WorldPass
     // scenery's layers and fills stack several deep.
     readonly List<(float y0, float y1)> _cover = new(16);
     readonly List<(float y0, float y1)> _hidden = new(1024);
+    // The rows opaque items fill from one side of the view to the other, exactly: where there are none the window
+    // must be cleared.
+    readonly List<(float y0, float y1)> _fill = new(16);
     int[] _hiddenStart = new int[256], _hiddenCount = new int[256];
 
     public WorldPass(ArtLibrary art) => _art = art;
@@ -35,23 +38,58 @@ public sealed class WorldPass
 
     /// <summary>
     /// Clears the camera's viewport as it asks (unless the window was <paramref name="cleared"/> with its colour
-    /// already) and draws its items.
+    /// already) and draws its items. With <paramref name="clearWindow"/>, the window is first filled with that colour,
+    /// unless opaque items cover the whole view: software GL pays for a clear as for a screen of pixels.
     /// </summary>
-    public void Draw(Camera cam, int screenWidth, int screenHeight, bool cleared = false)
+    public void Draw(Camera cam, int screenWidth, int screenHeight, bool cleared = false, Raylib_cs.Color? clearWindow = null)
     {
         quadCount = 0;
         var view = ViewMapping.Of(cam, screenWidth, screenHeight);
         var (sx, sy, sw, sh) = view.Scissor(screenWidth, screenHeight);
-        if (sw <= 0 || sh <= 0) return;
-        Raylib_cs.Raylib.BeginScissorMode(sx, sy, sw, sh);
-        if (PixelCensus.on) PixelCensus.label = "clear of a camera";
-        if (cam.clearFlags == CameraClearFlags.SolidColor && !cleared)
-            QuadPainter.Rect(sx, sy, sw, sh, QuadPainter.Premultiplied(cam.backgroundColor.WithAlpha(1f)));
+        if (sw <= 0 || sh <= 0)
+        {
+            if (clearWindow is { } c) Raylib_cs.Raylib.ClearBackground(c);
+            return;
+        }
         RenderQueue.Collect(cam, _items);
         _visible = view.WorldRect(CLIP_MARGIN_PIXELS);
         FindCover(view);
-        for (int i = 0; i < _items.Count; i++) DrawOne(_items[i], view, i);
-        Raylib_cs.Raylib.EndScissorMode();
+        windowCleared = clearWindow != null && !FillsView(view);
+        if (windowCleared) Raylib_cs.Raylib.ClearBackground(clearWindow!.Value);
+        Raylib_cs.Raylib.BeginScissorMode(sx, sy, sw, sh);
+        try
+        {
+            if (PixelCensus.on) PixelCensus.label = "clear of a camera";
+            if (cam.clearFlags == CameraClearFlags.SolidColor && !cleared)
+            {
+                QuadPainter.Use(PaintMode.FlatOpaque);
+                QuadPainter.Rect(sx, sy, sw, sh, QuadPainter.Premultiplied(cam.backgroundColor.WithAlpha(1f)));
+            }
+            for (int i = 0; i < _items.Count; i++) DrawOne(_items[i], view, i);
+        }
+        finally
+        {
+            // The interface after the world draws with the default shader and blending.
+            QuadPainter.Use(PaintMode.Textured);
+            Raylib_cs.Raylib.EndScissorMode();
+        }
+    }
+
+    /// <summary>Whether the last <see cref="Draw"/> given a window colour had to clear the window with it.</summary>
+    public bool windowCleared { get; private set; }
+
+    // True when the opaque rows drawn (exactly, no margin) leave no row of pixels in the view uncovered. At the
+    // view's own edges a quarter pixel may be missing: the outermost pixels' centres are half a pixel in.
+    bool FillsView(in ViewMapping view)
+    {
+        var need = view.WorldRect(-0.25f);
+        float y = need.min.y;
+        for (int k = 0; k < _fill.Count && y < need.max.y; k++)
+        {
+            if (_fill[k].y0 > y) return false;
+            y = MathF.Max(y, _fill[k].y1);
+        }
+        return y >= need.max.y;
     }
 
     // Which pictures are plain colours, worked out once per name (parsing one allocates).
@@ -85,6 +123,7 @@ public sealed class WorldPass
         _cover.Clear();
         _hidden.Clear();
         _rows.Clear();
+        _fill.Clear();
         float margin = COVER_MARGIN_PIXELS / view.pixelsPerUnit;
         for (int i = n - 1; i >= 0; i--)
         {
@@ -95,6 +134,7 @@ public sealed class WorldPass
             for (int k = 0; k < _cover.Count; k++) _hidden.Add(_cover[k]);
             if (OpaqueRows(item, view, out float x0, out float x1, out float y0, out float y1)) AddRow(item.sprite!.name, x0, x1, y0, y1);
         }
+        CommitRows(margin);
     }
 
     static bool SameRun(in DrawItem a, in DrawItem b) => a.sortingLayer == b.sortingLayer && a.sortingOrder == b.sortingOrder && a.z == b.z;
@@ -122,7 +162,9 @@ public sealed class WorldPass
         for (int k = 0; k < _rows.Count; k++)
         {
             var r = _rows[k];
-            if (r.x0 <= _visible.min.x && r.x1 >= _visible.max.x && r.y1 - r.y0 > 2f * margin) AddCover(r.y0 + margin, r.y1 - margin);
+            if (!(r.x0 <= _visible.min.x && r.x1 >= _visible.max.x)) continue;
+            if (r.y1 - r.y0 > 2f * margin) AddCover(r.y0 + margin, r.y1 - margin);
+            AddBand(_fill, r.y0, r.y1);
         }
         _rows.Clear();
     }
@@ -137,28 +179,33 @@ public sealed class WorldPass
         if (m.b != 0f || m.c != 0f || m.a == 0f || !(m.d > 0f)) return false;
         if (item.uvScale.y != 1f || item.uvOffset.y != MathF.Floor(item.uvOffset.y)) return false;
         var region = RegionOf(item, view);
-        if (!region.isValid || !(region.opaqueV1 > region.opaqueV0)) return false;
+        if (!region.isValid) return false;
+        // A sky's bands are drawn without filtering: all of it is opaque, to its edges.
+        float o0 = region.gradient != null ? 0f : region.opaqueV0, o1 = region.gradient != null ? 1f : region.opaqueV1;
+        if (!(o1 > o0)) return false;
         var r = item.rect;
         x0 = m.a * r.min.x + m.tx; x1 = m.a * r.max.x + m.tx;
         if (x0 > x1) (x0, x1) = (x1, x0);
         float bottom = m.d * r.min.y + m.ty, height = m.d * (r.max.y - r.min.y);
-        y0 = bottom + region.opaqueV0 * height;
-        y1 = bottom + region.opaqueV1 * height;
+        y0 = bottom + o0 * height;
+        y1 = bottom + o1 * height;
         return true;
     }
 
-    void AddCover(float y0, float y1)
+    void AddCover(float y0, float y1) => AddBand(_cover, y0, y1);
+
+    static void AddBand(List<(float y0, float y1)> bands, float y0, float y1)
     {
         // Merge with every band it touches; the list stays sorted and apart.
         int k = 0;
-        while (k < _cover.Count && _cover[k].y1 < y0) k++;
-        while (k < _cover.Count && _cover[k].y0 <= y1)
+        while (k < bands.Count && bands[k].y1 < y0) k++;
+        while (k < bands.Count && bands[k].y0 <= y1)
         {
-            y0 = MathF.Min(y0, _cover[k].y0);
-            y1 = MathF.Max(y1, _cover[k].y1);
-            _cover.RemoveAt(k);
+            y0 = MathF.Min(y0, bands[k].y0);
+            y1 = MathF.Max(y1, bands[k].y1);
+            bands.RemoveAt(k);
         }
-        _cover.Insert(k, (y0, y1));
+        bands.Insert(k, (y0, y1));
     }
 
     void DrawOne(in DrawItem item, in ViewMapping view, int index)
@@ -207,6 +254,11 @@ public sealed class WorldPass
 
         float tw = region.texture.Width > 0 ? region.texture.Width : 1, th = region.texture.Height > 0 ? region.texture.Height : 1;
         var src = region.source;
+        if (region.gradient != null && m.b == 0f && m.c == 0f)
+        {
+            DrawBands(m, view, region, color, tw, th);
+            return;
+        }
         if (item.sprite != null)
         {
             // Each piece cut to what shows of its picture.
@@ -215,6 +267,7 @@ public sealed class WorldPass
             _pieces.Clear();
             _pieces.AddRange(_cuts);
         }
+        QuadPainter.Use(QuadPainter.ModeFor(region.texture, color));
         for (int i = 0; i < _pieces.Count; i++)
         {
             var q = ScreenQuad.Of(_pieces[i], m, view, src, tw, th);
@@ -222,6 +275,68 @@ public sealed class WorldPass
             quadCount++;
         }
     }
+
+    // A sky's pieces as bands of vertex colour, knot to knot, then the boxes that are not bands (a sun, stars) from
+    // the texture over them. Each piece lies within one picture.
+    void DrawBands(in Affine2 m, in ViewMapping view, in ArtRegion region, Raylib_cs.Color tint, float tw, float th)
+    {
+        var g = region.gradient!;
+        var src = region.source;
+        QuadPainter.Use(tint.A == 255 ? PaintMode.FlatOpaque : PaintMode.Flat);
+        for (int i = 0; i < _pieces.Count; i++)
+        {
+            var p = _pieces[i];
+            float tv = MathF.Floor(p.v0), v0 = p.v0 - tv, v1 = p.v1 - tv;
+            if (!(v1 > v0)) continue;
+            float top = v1;
+            uint topColour = g.ColourAt(top);
+            for (int k = 0; k <= g.knotV.Length; k++)
+            {
+                bool last = k == g.knotV.Length || g.knotV[k] <= v0;
+                if (!last && g.knotV[k] >= top) continue;
+                float bottom = last ? v0 : g.knotV[k];
+                uint bottomColour = last ? g.ColourAt(v0) : g.knotColour[k];
+                var q = ScreenQuad.Of(Sub(p, p.u0, p.u1, bottom + tv, top + tv), m, view, src, tw, th);
+                QuadPainter.Gradient(q.tl, q.bl, q.br, q.tr, Tinted(topColour, tint), Tinted(bottomColour, tint));
+                quadCount++;
+                if (last) break;
+                top = bottom;
+                topColour = bottomColour;
+            }
+        }
+        var boxes = g.details;
+        if (boxes.Length == 0) return;
+        QuadPainter.Use(PaintMode.Textured);
+        for (int i = 0; i < _pieces.Count; i++)
+        {
+            var p = _pieces[i];
+            float tu = MathF.Floor(p.u0), tv = MathF.Floor(p.v0);
+            for (int k = 0; k + 3 < boxes.Length; k += 4)
+            {
+                float u0 = MathF.Max(p.u0, tu + boxes[k]), u1 = MathF.Min(p.u1, tu + boxes[k + 1]);
+                float v0 = MathF.Max(p.v0, tv + boxes[k + 2]), v1 = MathF.Min(p.v1, tv + boxes[k + 3]);
+                if (u0 >= u1 || v0 >= v1) continue;
+                var q = ScreenQuad.Of(Sub(p, u0, u1, v0, v1), m, view, src, tw, th);
+                QuadPainter.Quad(region.texture, q.tl, q.bl, q.br, q.tr, q.s0, q.t0, q.s1, q.t1, tint);
+                quadCount++;
+            }
+        }
+    }
+
+    // The part of a piece showing pictures u0..u1, v0..v1 (in the piece's own picture coordinates).
+    static TilePiece Sub(in TilePiece p, float u0, float u1, float v0, float v1)
+    {
+        var min = p.rect.min; var max = p.rect.max;
+        float sx = (max.x - min.x) / (p.u1 - p.u0), sy = (max.y - min.y) / (p.v1 - p.v0);
+        var rect = Aabb.FromMinMax(new Vec2(min.x + (u0 - p.u0) * sx, min.y + (v0 - p.v0) * sy), new Vec2(min.x + (u1 - p.u0) * sx, min.y + (v1 - p.v0) * sy));
+        return new TilePiece(rect, u0, v0, u1, v1);
+    }
+
+    // A premultiplied packed colour times a premultiplied tint.
+    static Raylib_cs.Color Tinted(uint c, Raylib_cs.Color tint) => new(
+        Mul(c & 255, tint.R), Mul((c >> 8) & 255, tint.G), Mul((c >> 16) & 255, tint.B), Mul(c >> 24, tint.A));
+
+    static byte Mul(uint a, byte b) => (byte)((a * b + 127) / 255);
 
     // Text is laid out upright in the item's box (rotation is not followed), its glyphs rastered at the pixel size
     // they cover on screen so they stay sharp at any window size.
@@ -252,6 +367,7 @@ public sealed class WorldPass
         float glyphTop = (lineHeight - size) * 0.5f;
         var color = QuadPainter.Straight(item.color);
         // Glyph atlases hold straight alpha; the world otherwise draws premultiplied.
+        QuadPainter.Use(PaintMode.Textured);
         Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
         for (int i = 0; i < lines.Length; i++)
         {
