@@ -8,7 +8,7 @@ namespace Blazetrot.Desktop;
 /// steps, at or above the size drawn, so text is never magnified). A missing or broken font falls back to raylib's
 /// built-in one, with a log line naming the file. At most <see cref="MAX_ATLASES"/> atlases are kept: when a new size
 /// needs one beyond that, the one used longest ago (and not in this frame) is freed, so resizing the window again
-/// and again does not pile atlases up. GL thread only.
+/// and again does not pile atlases up. Glyphs are stored premultiplied (<see cref="IsPremultiplied"/>). GL thread only.
 /// </summary>
 public sealed class FontCache : IDisposable
 {
@@ -56,10 +56,30 @@ public sealed class FontCache : IDisposable
             return Raylib.GetFontDefault();
         }
         TextureCount.Loaded();
+        f.Texture = Premultiplied(f.Texture);
         Raylib.SetTextureFilter(f.Texture, TextureFilter.Bilinear);
         _bySteps[step] = f;
         _lastUse[step] = _frame;
         return f;
+    }
+
+    /// <summary>
+    /// True for atlases made here: their glyphs hold premultiplied alpha, like the art, so text and pictures share
+    /// one blend mode and a run of both is one draw (the built-in font holds straight alpha).
+    /// </summary>
+    public bool IsPremultiplied(Font font) => font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+
+    // The glyph atlas again with its colours premultiplied (raylib makes it white with straight alpha).
+    static Texture2D Premultiplied(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageAlphaPremultiply(ref image);
+        var made = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (made.Id == 0) return texture;
+        Raylib.UnloadTexture(texture);
+        return made;
     }
 
     // Frees the atlas used longest ago, if it was not used in this frame (its quads may still be in the batch);

@@ -18,6 +18,7 @@ public sealed class UIPass : IOverlayPass
     float _measureSize;
     BlendMode _blend;
     bool _scissor;
+    (int x, int y, int w, int h) _clipBox;
 
     public UIPass(ArtLibrary art, FontCache fonts)
     {
@@ -42,13 +43,21 @@ public sealed class UIPass : IOverlayPass
         if ((int)_blend != -1) Raylib.EndBlendMode();
     }
 
+    // A change of clip draws what the batch holds, so items under the same clip keep it.
     void SetClip(in UIDrawItem item, int sh)
     {
-        if (_scissor) { Raylib.EndScissorMode(); _scissor = false; }
-        if (!item.clipped) return;
+        if (!item.clipped)
+        {
+            if (_scissor) { Raylib.EndScissorMode(); _scissor = false; }
+            return;
+        }
         var c = item.clip;
-        Raylib.BeginScissorMode((int)MathF.Floor(c.x), (int)MathF.Floor(sh - c.yMax), (int)MathF.Ceiling(c.width), (int)MathF.Ceiling(c.height));
+        var box = ((int)MathF.Floor(c.x), (int)MathF.Floor(sh - c.yMax), (int)MathF.Ceiling(c.width), (int)MathF.Ceiling(c.height));
+        if (_scissor && box == _clipBox) return;
+        if (_scissor) Raylib.EndScissorMode();
+        Raylib.BeginScissorMode(box.Item1, box.Item2, box.Item3, box.Item4);
         _scissor = true;
+        _clipBox = box;
     }
 
     void Blend(BlendMode mode)
@@ -101,9 +110,10 @@ public sealed class UIPass : IOverlayPass
     void DrawText(in UIDrawItem item, int sh)
     {
         if (string.IsNullOrEmpty(item.text) || item.fontSize <= 0f) return;
-        Blend(BlendMode.Alpha);
         float size = item.fontSize;
         var font = _fonts.For(size);
+        bool premultiplied = _fonts.IsPremultiplied(font);
+        Blend(premultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
         _measureSize = size;
         TextLayout.Break(item.text, item.wrap ? item.rect.width : 0f, _widthAtSize, _lines);
         float lineHeight = size * TextLayout.LINE_HEIGHT;
@@ -117,7 +127,7 @@ public sealed class UIPass : IOverlayPass
             1 => rectTop + (r.height - blockHeight) * 0.5f,
             _ => rectTop + r.height - blockHeight,
         };
-        var color = QuadPainter.Straight(item.color);
+        var color = premultiplied ? QuadPainter.Premultiplied(item.color) : QuadPainter.Straight(item.color);
         float glyphTop = (lineHeight - size) * 0.5f;
         foreach (var line in _lines)
         {

@@ -21,11 +21,11 @@ public sealed class WorldPass
     // Bands of the view (world y ranges, sorted, apart) that opaque items in front hide, collected front to back:
     // item i's are _hidden[_hiddenStart[i] .. + _hiddenCount[i]]. Software GL pays for every pixel, and the
     // scenery's layers and fills stack several deep.
-    readonly List<(float y0, float y1)> _cover = new(16);
+    readonly RowBands _cover = new();
     readonly List<(float y0, float y1)> _hidden = new(1024);
     // The rows opaque items fill from one side of the view to the other, exactly: where there are none the window
     // must be cleared.
-    readonly List<(float y0, float y1)> _fill = new(16);
+    readonly RowBands _fill = new();
     int[] _hiddenStart = new int[256], _hiddenCount = new int[256];
 
     public WorldPass(ArtLibrary art) => _art = art;
@@ -83,13 +83,7 @@ public sealed class WorldPass
     bool FillsView(in ViewMapping view)
     {
         var need = view.WorldRect(-0.25f);
-        float y = need.min.y;
-        for (int k = 0; k < _fill.Count && y < need.max.y; k++)
-        {
-            if (_fill[k].y0 > y) return false;
-            y = MathF.Max(y, _fill[k].y1);
-        }
-        return y >= need.max.y;
+        return _fill.Cover(need.min.y, need.max.y);
     }
 
     // Which pictures are plain colours, worked out once per name (parsing one allocates).
@@ -130,8 +124,8 @@ public sealed class WorldPass
             var item = _items[i];
             if (i < n - 1 && !SameRun(item, _items[i + 1])) CommitRows(margin);
             _hiddenStart[i] = _hidden.Count;
-            _hiddenCount[i] = _cover.Count;
-            for (int k = 0; k < _cover.Count; k++) _hidden.Add(_cover[k]);
+            _hiddenCount[i] = _cover.count;
+            for (int k = 0; k < _cover.count; k++) _hidden.Add(_cover[k]);
             if (OpaqueRows(item, view, out float x0, out float x1, out float y0, out float y1)) AddRow(item.sprite!.name, x0, x1, y0, y1);
         }
         CommitRows(margin);
@@ -163,8 +157,8 @@ public sealed class WorldPass
         {
             var r = _rows[k];
             if (!(r.x0 <= _visible.min.x && r.x1 >= _visible.max.x)) continue;
-            if (r.y1 - r.y0 > 2f * margin) AddCover(r.y0 + margin, r.y1 - margin);
-            AddBand(_fill, r.y0, r.y1);
+            if (r.y1 - r.y0 > 2f * margin) _cover.Add(r.y0 + margin, r.y1 - margin);
+            _fill.Add(r.y0, r.y1);
         }
         _rows.Clear();
     }
@@ -190,22 +184,6 @@ public sealed class WorldPass
         y0 = bottom + o0 * height;
         y1 = bottom + o1 * height;
         return true;
-    }
-
-    void AddCover(float y0, float y1) => AddBand(_cover, y0, y1);
-
-    static void AddBand(List<(float y0, float y1)> bands, float y0, float y1)
-    {
-        // Merge with every band it touches; the list stays sorted and apart.
-        int k = 0;
-        while (k < bands.Count && bands[k].y1 < y0) k++;
-        while (k < bands.Count && bands[k].y0 <= y1)
-        {
-            y0 = MathF.Min(y0, bands[k].y0);
-            y1 = MathF.Max(y1, bands[k].y1);
-            bands.RemoveAt(k);
-        }
-        bands.Insert(k, (y0, y1));
     }
 
     void DrawOne(in DrawItem item, in ViewMapping view, int index)
@@ -354,6 +332,7 @@ public sealed class WorldPass
         float left = a.X, bottom = a.Y, right = b.X, top = b.Y;
 
         var font = fc.For(size);
+        bool premultiplied = fc.IsPremultiplied(font);
         if (!_lines.TryGetValue(item.text, out var lines)) _lines[item.text] = lines = item.text.Split('\n');
         float lineHeight = size * TextLayout.LINE_HEIGHT;
         float blockHeight = lines.Length * lineHeight;
@@ -365,10 +344,10 @@ public sealed class WorldPass
             _ => bottom - blockHeight,
         };
         float glyphTop = (lineHeight - size) * 0.5f;
-        var color = QuadPainter.Straight(item.color);
-        // Glyph atlases hold straight alpha; the world otherwise draws premultiplied.
+        var color = premultiplied ? QuadPainter.Premultiplied(item.color) : QuadPainter.Straight(item.color);
         QuadPainter.Use(PaintMode.Textured);
-        Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
+        // The built-in font's atlas holds straight alpha; the world otherwise draws premultiplied.
+        if (!premultiplied) Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.Alpha);
         for (int i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
@@ -383,6 +362,6 @@ public sealed class WorldPass
             Raylib_cs.Raylib.DrawTextEx(font, line, new Vector2(MathF.Round(x), MathF.Round(y + glyphTop)), size, 0f, color);
             y += lineHeight;
         }
-        Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        if (!premultiplied) Raylib_cs.Raylib.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
     }
 }
