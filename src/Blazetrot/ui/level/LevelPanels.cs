@@ -119,8 +119,8 @@ public static class LevelPanels
         // Under the saucer (its rim is 100 below the middle of the art, more once the art is scaled up to cover).
         var text = UIKit.Label(card.transform, "Text", "Snoutle was taken...\nThe search goes on from the menu.", 64f,
             UIKit.CENTRE, new Vec2(0f, -280f), new Vec2(1200f, 150f), Rgba.white);
+        text.gameObject.AddComponent<UIFit>().size = text.rectTransform.sizeDelta; // a narrow window is narrower than the line
         card.gameObject.SetActive(false);
-        _ = text;
         return holder.gameObject.AddComponent<UIAbduction>();
     }
 
