@@ -128,6 +128,7 @@ public static class LevelPanels
     public static UIPJ BuildPJ(Transform root)
     {
         var holder = UIKit.Rect(root, "UIPJ", new Vec2(0.5f, 0f), Vec2.zero, new Vec2(700f, 200f));
+        holder.gameObject.AddComponent<UIClearOfSlots>().width = holder.sizeDelta.x;
         var pop = UIKit.Image(holder.transform, "Popup", "ui/pj_popup", new Vec2(0.5f, 0f), new Vec2(0f, -200f), new Vec2(700f, 200f));
         pop.rectTransform.pivot = new Vec2(0.5f, 0f);
         UIKit.Label(pop.transform, "Text", "Don't give up!", 58f, UIKit.CENTRE, new Vec2(40f, 0f), new Vec2(520f, 120f));
