@@ -19,15 +19,19 @@ public sealed class CameraController : CharacterBase
     public string targetTag = Tags.PLAYER;
     /// <summary>Where a reset puts the camera.</summary>
     public Vec2 startPos;
+    /// <summary>Fits the window's view around the play view; set by the factory.</summary>
+    public CameraFraming? framing;
 
     readonly Action<Checkpoint> _onCheckpoint;
     readonly Action _onHeroDeath;
+    readonly Func<Vec3, Vec3> _playViewport;
     PlayerDead? _heroDeath;
 
     public CameraController()
     {
         _onCheckpoint = OnCheckpointChanged;
         _onHeroDeath = OnHeroDeath;
+        _playViewport = PlayViewportPoint;
     }
 
     /// <summary>The camera keeps running through freezes of the level.</summary>
@@ -43,6 +47,8 @@ public sealed class CameraController : CharacterBase
         position = p;
         startPos = p;
         Game.camera = this;
+        // Sounds are culled by the play view too: whether one plays draws from the game's random numbers.
+        Corvane.Audio.SoundPlayer.cullViewport = _playViewport;
         CheckpointManager.onCheckpointChanged.Add(_onCheckpoint);
         // The hero is built before the camera: listening now keeps the level's first frame free of garbage.
         ListenToHero();
@@ -64,6 +70,7 @@ public sealed class CameraController : CharacterBase
     {
         base.OnDestroy();
         CheckpointManager.onCheckpointChanged.Remove(_onCheckpoint);
+        if (Corvane.Audio.SoundPlayer.cullViewport == _playViewport) Corvane.Audio.SoundPlayer.cullViewport = null;
         // The hero we listened to, not whoever Game.player names by now.
         _heroDeath?.onEnterEvent.Remove(_onHeroDeath);
         _heroDeath = null;
@@ -92,6 +99,31 @@ public sealed class CameraController : CharacterBase
         if (CheckpointManager.current != null)
             states.follow!.xOffset = -(states.follow.viewDistance - states.bounds!.halfSize.x);
     }
+
+    /// <summary>
+    /// Maps a world point to the play view's viewport (x and y 0..1 across it, z in front of the camera): the view
+    /// with its shake, without the window's framing, so what is judged by it is the same in every window.
+    /// </summary>
+    public Vec3 PlayViewportPoint(Vec3 world)
+    {
+        var p = playViewCentre;
+        var h = states.bounds!.halfSize;
+        return new Vec3((world.x - p.x) / (2f * h.x) + 0.5f, (world.y - p.y) / (2f * h.y) + 0.5f, world.z - cam.transform.position.z);
+    }
+
+    /// <summary>The play view's centre: the camera's position with the shake, without the window's framing.</summary>
+    public Vec2 playViewCentre
+    {
+        get
+        {
+            var shake = cam.transform.localPosition;
+            // The view's place as it would be hung straight from the camera.
+            return transform.TransformPoint(new Vec2(shake.x, shake.y));
+        }
+    }
+
+    /// <summary>How far the window's view is shifted sideways from the play view (0 in a window of the play view's shape).</summary>
+    public float framingOffset => framing != null && framing.alive ? framing.offset : 0f;
 
     /// <summary>True when the point lies strictly inside the view.</summary>
     public bool ViewContains(Vec2 point) => states.bounds!.Contains(point);

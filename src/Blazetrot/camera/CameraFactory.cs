@@ -14,13 +14,16 @@ public static class CameraFactory
         var t = tuning ?? Resources.LoadOrCreate<CameraTuning>(TUNING_ASSET);
         var go = new GameObject("Main Camera") { tag = Tags.MAIN_CAMERA };
         go.transform.position = new Vec3(scenePosition.x, scenePosition.y, 0f);
-        // The view sits on a child, so the shake can jolt it without moving the camera character.
-        var view = new GameObject("View", go.transform);
+        // The view sits on a child, so the shake can jolt it without moving the camera character; between them the
+        // frame fits the window's shape around the play view.
+        var frame = new GameObject("Frame", go.transform);
+        var framing = frame.AddComponent<CameraFraming>();
+        var view = new GameObject("View", frame.transform);
         var cam = view.AddComponent<Camera>();
         cam.orthographicSize = t.orthographicSize;
 
         // Bounds first: the Init broadcast must reach it before the clamp and the follow read its sizes.
-        go.AddComponent<CameraBounds>();
+        go.AddComponent<CameraBounds>().aspect = t.playAspect;
         go.AddComponent<CameraClamp>();
         var follow = go.AddComponent<CameraFollow>();
         follow.yTolerance = t.yTolerance;
@@ -33,6 +36,9 @@ public static class CameraFactory
         go.AddComponent<CameraShake>();
         go.AddComponent<CameraPanbackSequencer>();
         go.AddComponent<CameraLogic>();
-        return go.AddComponent<CameraController>();
+        var controller = go.AddComponent<CameraController>();
+        framing.controller = controller;
+        controller.framing = framing;
+        return controller;
     }
 }

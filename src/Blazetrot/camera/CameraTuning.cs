@@ -17,4 +17,6 @@ public sealed class CameraTuning
     public float yOffset = 2f;
     /// <summary>The camera's scene x when the map does not place it: the view's left limit is 5/3 × size left of it.</summary>
     public float startX = 10f;
+    /// <summary>Width over height of the view the level plays to; the window's own shape only changes what is drawn around it.</summary>
+    public float playAspect = 16f / 9f;
 }

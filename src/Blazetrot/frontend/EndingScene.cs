@@ -47,8 +47,11 @@ public static class EndingScene
         ending.announcementText = Speech(canvas, "Announcement", "And the winner of the Great Pepper Run is...", new Vec2(0f, 340f));
         ending.winnerText = Speech(canvas, "WinnerWords", "Snoutle: \"Every pepper was worth it! Oink!\"", new Vec2(0f, 340f));
         // Hung from the top edge, so the hint above it stays on screen in a short, wide window; the slam still scales about its middle.
-        var end = UIKit.Image(canvas, "End", "frontend/end_banner", new Vec2(0.5f, 1f), new Vec2(0f, -240f), new Vec2(1200f, 300f));
+        // The slam scales the banner itself; a holder around it shrinks it to fit narrow windows.
+        var endFit = UIKit.Fill(canvas, "End Fit");
+        var end = UIKit.Image(endFit.transform, "End", "frontend/end_banner", new Vec2(0.5f, 1f), new Vec2(0f, -240f), new Vec2(1200f, 300f));
         end.rectTransform.pivot = UIKit.CENTRE;
+        endFit.gameObject.AddComponent<UIFit>().size = end.rectTransform.sizeDelta;
         var endWord = UIKit.Label(end.transform, "Text", "The End", 130f, UIKit.CENTRE, new Vec2(0f, 4f), new Vec2(1000f, 220f), Rgba.white);
         endWord.wrap = false;
         // Above the banner: below it the bobbing hero would cross the words.

@@ -30,5 +30,11 @@ public static class GameServices
             Log.Info($"GameServices: no leaderboard service address set ({SocialPlatform.ADDRESS_VARIABLE} or the options); leaderboards stay offline");
     }
 
+    /// <summary>
+    /// True when started with no service address set: the leaderboards are off by choice and the start said so, so a
+    /// finish need not. A platform missing for any other reason (never started, a bad address) is a fault.
+    /// </summary>
+    public static bool knownOff => started && SocialPlatform.active == null && SocialPlatform.ConfiguredAddress() == null;
+
     internal static void Forget() { started = false; debugLog = false; }
 }

@@ -4,17 +4,25 @@ namespace Blazetrot.Tests.Player;
 
 public class CameraTests
 {
-    [Fact]
-    public void Hero_sits_a_quarter_across_a_16_unit_view()
+    // The level plays to a 16:9 view (21.33 units wide at size 6) in every window; a 4:3 window draws 16 units of it
+    // and a portrait one 9.6, shifted so the hero still sits a quarter across what is drawn.
+    [Theory]
+    [InlineData(1600, 1200, 16f)]
+    [InlineData(1280, 720, 64f / 3f)]
+    [InlineData(1080, 1350, 9.6f)]
+    public void The_play_view_keeps_its_shape_and_the_hero_sits_a_quarter_across_the_window(int width, int height, float drawn)
     {
-        Screen.width = 1600; Screen.height = 1200; // 4:3 → 16 units wide at size 6
+        Screen.width = width; Screen.height = height;
         try
         {
             var rig = new HeroRig(new Vec2(2f, 0f), () => HeroRig.Box(-10f, -2f, 400f, 0f));
-            Assert.Equal(16f, rig.cam.states.bounds!.size.x, 3);
-            Assert.Equal(12f, rig.cam.states.follow!.viewDistance, 3);
+            Assert.Equal(64f / 3f, rig.cam.states.bounds!.size.x, 3);
+            Assert.Equal(16f, rig.cam.states.follow!.viewDistance, 3);
             rig.Step(120);
-            Assert.Equal(rig.hero.position.x + 4f, rig.cam.position.x, 2);
+            Assert.Equal(rig.hero.position.x + 16f / 3f, rig.cam.position.x, 2);
+            var view = rig.cam.cam;
+            Assert.Equal(drawn, 2f * view.halfSize.x, 3);
+            Assert.Equal(rig.hero.position.x + drawn / 4f, view.transform.position.x, 2);
         }
         finally { Screen.width = 1280; Screen.height = 720; }
     }

@@ -5,7 +5,8 @@ namespace Blazetrot.Tests.Frontend;
 /// <summary>The front end's rows and pages at the window sizes players use: inside the window, nothing covering anything.</summary>
 public class WindowLayoutTests
 {
-    public static TheoryData<int, int> Sizes => new() { { 800, 600 }, { 1024, 768 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1080 }, { 1080, 1350 } };
+    public static TheoryData<int, int> Sizes => new() { { 800, 600 }, { 1024, 768 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1080 }, { 1080, 1350 },
+        { 600, 800 }, { 800, 1280 }, { 1080, 1920 } };
 
     static void AtSize(int width, int height, Action body)
     {

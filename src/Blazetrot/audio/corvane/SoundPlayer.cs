@@ -35,14 +35,24 @@ public sealed class SoundPlayer : Component
         set => transform.position = new Vec3(value.x, value.y, 0f);
     }
 
-    /// <summary>The position lies outside the main camera's view (never culled without a camera).</summary>
+    /// <summary>
+    /// Maps a world point to the viewport sounds are culled by, when the game's view differs from the main camera's
+    /// (a level judges by the view it plays to, whatever the window's shape); null: the main camera's.
+    /// </summary>
+    public static Func<Vec3, Vec3>? cullViewport;
+
+    static SoundPlayer() => Blazetrot.GameStatics.OnReset(() => cullViewport = null);
+
+    /// <summary>The position lies outside the view (never culled without a camera).</summary>
     public bool isCulled
     {
         get
         {
-            var cam = Camera.main;
-            if (cam == null) return false;
-            var v = cam.WorldToViewportPoint(new Vec3(position.x, position.y, 0f));
+            var world = new Vec3(position.x, position.y, 0f);
+            Vec3 v;
+            if (cullViewport != null) v = cullViewport(world);
+            else if (Camera.main is { } cam) v = cam.WorldToViewportPoint(world);
+            else return false;
             return v.x < 0f || v.x > 1f || v.y < 0f || v.y > 1f || v.z < 0f;
         }
     }

@@ -2,9 +2,14 @@ using Blazetrot.Engine;
 
 namespace Blazetrot;
 
-/// <summary>The size of the view, from the camera's orthographic size and aspect.</summary>
+/// <summary>
+/// The size of the view the level plays to: the camera's orthographic size and <see cref="aspect"/>, not the window's,
+/// so a run is the same in every window (the window shows more or less around it, see <see cref="CameraFraming"/>).
+/// </summary>
 public sealed class CameraBounds : CharacterState<CameraController>
 {
+    /// <summary>Width over height of the play view; 0 takes the rendering camera's.</summary>
+    public float aspect;
     public Vec2 halfSize;
     public Vec2 size;
 
@@ -17,7 +22,7 @@ public sealed class CameraBounds : CharacterState<CameraController>
     public override void Init()
     {
         size.y = 2f * parent!.cam.orthographicSize;
-        size.x = parent.cam.aspect * size.y;
+        size.x = (aspect > 0f ? aspect : parent.cam.aspect) * size.y;
         halfSize = size * 0.5f;
     }
 

@@ -98,8 +98,13 @@ public static class Leaderboards
         var id = GetCurrentLevelLeaderboardID();
         if (id.Length == 0) { Log.Warning("Unknown leaderboard ID!"); return; }
         var platform = SocialPlatform.active;
-        // Said at a finish, where a stack trace would stall the frame and tells nothing.
-        if (platform == null) { Log.ErrorWithoutTrace("Social Platform not active!"); return; }
+        // Offline by choice is said once at the start; every other missing platform is said at each finish, without
+        // a stack trace, which would stall the frame and tells nothing.
+        if (platform == null)
+        {
+            if (!GameServices.knownOff) Log.ErrorWithoutTrace("Social Platform not active!");
+            return;
+        }
         if (!platform.isSignedIn) { Log.ErrorWithoutTrace("Couldn't submit score: Not logged in!"); return; }
         long score = Score(ScoreManager.time);
         platform.ReportScore(score, id, RunRecorder.CurrentRun(), OnScoreSubmit);

@@ -119,8 +119,8 @@ public static class LevelPanels
         // Under the saucer (its rim is 100 below the middle of the art, more once the art is scaled up to cover).
         var text = UIKit.Label(card.transform, "Text", "Snoutle was taken...\nThe search goes on from the menu.", 64f,
             UIKit.CENTRE, new Vec2(0f, -280f), new Vec2(1200f, 150f), Rgba.white);
+        text.gameObject.AddComponent<UIFit>().size = text.rectTransform.sizeDelta; // a narrow window is narrower than the line
         card.gameObject.SetActive(false);
-        _ = text;
         return holder.gameObject.AddComponent<UIAbduction>();
     }
 
@@ -128,6 +128,7 @@ public static class LevelPanels
     public static UIPJ BuildPJ(Transform root)
     {
         var holder = UIKit.Rect(root, "UIPJ", new Vec2(0.5f, 0f), Vec2.zero, new Vec2(700f, 200f));
+        holder.gameObject.AddComponent<UIClearOfSlots>().width = holder.sizeDelta.x;
         var pop = UIKit.Image(holder.transform, "Popup", "ui/pj_popup", new Vec2(0.5f, 0f), new Vec2(0f, -200f), new Vec2(700f, 200f));
         pop.rectTransform.pivot = new Vec2(0.5f, 0f);
         UIKit.Label(pop.transform, "Text", "Don't give up!", 58f, UIKit.CENTRE, new Vec2(40f, 0f), new Vec2(520f, 120f));

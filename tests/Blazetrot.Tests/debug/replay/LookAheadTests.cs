@@ -4,7 +4,7 @@ using Blazetrot.Tests.Core;
 namespace Blazetrot.Tests.Level;
 
 // No blind jumps: along every kept route the camera shows at least 1.2 s of the way ahead at the hero's running
-// speed, measured in the view of the design aspect (a wider screen only shows more).
+// speed, measured in the window's view at the design aspect (a wider screen only shows more).
 public class LookAheadTests
 {
     const float SECONDS_AHEAD = 1.2f;
@@ -34,10 +34,10 @@ public class LookAheadTests
             {
                 // The finish line ends the route: past it the view stops at the level's end by design.
                 if (hero.states.end!.active || hero.states.dead!.active) return;
-                var view = Game.camera!.states.bounds!;
-                Assert.Equal(CameraClamp.DESIGN_ASPECT, view.size.x / view.size.y, 3);
+                var view = Game.camera!.cam;
+                Assert.Equal(CameraClamp.DESIGN_ASPECT, view.aspect, 3);
                 needed = SECONDS_AHEAD * hero.states.motor!.origSpeed.maxSpeed;
-                float ahead = view.xMax - hero.position.x;
+                float ahead = view.transform.position.x + view.halfSize.x - hero.position.x;
                 if (ahead < least) (least, leastAt) = (ahead, hero.position.x);
                 frames++;
             });

@@ -51,18 +51,24 @@ public class LeaderboardsTests
         Assert.Equal((LogLevel.Warning, "Unknown leaderboard ID!"), (entry.level, entry.message));
     }
 
-    [Fact]
-    public void Without_a_service_address_the_platform_is_not_active()
+    // Offline by choice the start says so once and a finish keeps quiet; a platform missing for another reason is an error at each finish.
+    [Theory]
+    [InlineData(true, null, false)]
+    [InlineData(false, null, true)]
+    [InlineData(true, "not an address", true)]
+    public void Without_an_active_platform_a_finish_submits_nothing(bool started, string? address, bool error)
     {
         using var f = new SaveFolder();
         Environment.SetEnvironmentVariable(SocialPlatform.ADDRESS_VARIABLE, null);
-        GameServices.Start(false);
+        SaveDataOptions.data.leaderboardsUrl = address;
+        if (started) GameServices.Start(false);
         Assert.Null(SocialPlatform.active);
         SceneManager.RegisterBuilder("Desert 3", _ => { });
         SceneManager.LoadNow("Desert 3");
-        Blazetrot.Leaderboards.SubmitScore();
-        var entry = Assert.Single(f.log, e => e.level >= LogLevel.Warning);
-        Assert.Equal((LogLevel.Error, "Social Platform not active!"), (entry.level, entry.message));
+        f.log.Clear();
+        for (int finish = 0; finish < 3; finish++) Blazetrot.Leaderboards.SubmitScore();
+        var said = f.log.Where(e => e.level >= LogLevel.Warning).Select(e => (e.level, e.message)).ToList();
+        Assert.Equal(error ? Enumerable.Repeat((LogLevel.Error, "Social Platform not active!"), 3) : [], said);
     }
 
     [Fact]

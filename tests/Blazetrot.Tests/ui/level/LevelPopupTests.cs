@@ -27,6 +27,36 @@ public class LevelPopupTests
         Assert.Equal(new[] { 5, 10, 15 }, risesAt);
     }
 
+    [Theory]
+    [MemberData(nameof(WindowLayoutTests.Sizes), MemberType = typeof(WindowLayoutTests))]
+    public void The_risen_encouragement_keeps_clear_of_the_control_slots_large_or_not(int width, int height)
+    {
+        (int w0, int h0) = (Screen.width, Screen.height);
+        (Screen.width, Screen.height) = (width, height);
+        try
+        {
+            foreach (bool large in new[] { false, true })
+            {
+                var rig = new GameRig();
+                SaveDataOptions.data.largeControls = large;
+                rig.Load("Farm");
+                var pop = SceneManager.FindAll<UIPJ>()[0].transform.GetChild(0).GetComponent<RectTransform>()!;
+                pop.gameObject.SetActive(true);
+                pop.anchoredPosition = new Vec2(pop.anchoredPosition.x, 0f);
+                rig.host.Step();
+                var at = pop.screenRect;
+                Assert.True(at.width >= 0.25f * 700f * SceneManager.FindAll<Canvas>()[0].scaleFactor, $"the pop-up shrank to {at.width} at {width}x{height}");
+                foreach (var slot in Game.onScreenButtons!.buttons)
+                {
+                    var r = slot.GetComponent<RectTransform>()!.screenRect;
+                    bool overlap = at.xMin < r.xMax && r.xMin < at.xMax && at.yMin < r.yMax && r.yMin < at.yMax;
+                    Assert.False(overlap, $"the pop-up {at.xMin}..{at.xMax} covers {slot.name} {r.xMin}..{r.xMax} at {width}x{height}, large {large}");
+                }
+            }
+        }
+        finally { (Screen.width, Screen.height) = (w0, h0); }
+    }
+
     // A scene with only the card: no hero to die and reset the level meanwhile.
     static GameRig Bare()
     {
