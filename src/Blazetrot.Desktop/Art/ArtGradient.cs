@@ -40,6 +40,9 @@ public sealed class ArtGradient
         bool bgra = bitmap.ColorType == SKColorType.Bgra8888;
         var px = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
         int stride = bitmap.RowBytes / 4;
+        // Most pictures are sprites with see-through corners: they are turned away before anything is made (rasters
+        // come while a level plays).
+        if (px[0] >> 24 != 255 || px[w - 1] >> 24 != 255 || px[(h - 1) * stride] >> 24 != 255 || px[(h - 1) * stride + w - 1] >> 24 != 255) return null;
 
         // Each row's colour: what most of five samples across it say. A row without one is all detail.
         var rowColour = new uint[h];
