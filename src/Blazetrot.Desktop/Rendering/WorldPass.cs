@@ -54,8 +54,7 @@ public sealed class WorldPass
         RenderQueue.Collect(cam, _items);
         _visible = view.WorldRect(CLIP_MARGIN_PIXELS);
         FindCover(view);
-        windowCleared = clearWindow != null && !FillsView(view);
-        if (windowCleared) Raylib_cs.Raylib.ClearBackground(clearWindow!.Value);
+        if (clearWindow is { } colour && !FillsView(view)) Raylib_cs.Raylib.ClearBackground(colour);
         Raylib_cs.Raylib.BeginScissorMode(sx, sy, sw, sh);
         try
         {
@@ -74,9 +73,6 @@ public sealed class WorldPass
             Raylib_cs.Raylib.EndScissorMode();
         }
     }
-
-    /// <summary>Whether the last <see cref="Draw"/> given a window colour had to clear the window with it.</summary>
-    public bool windowCleared { get; private set; }
 
     // True when the opaque rows drawn (exactly, no margin) leave no row of pixels in the view uncovered. At the
     // view's own edges a quarter pixel may be missing: the outermost pixels' centres are half a pixel in.
@@ -232,7 +228,8 @@ public sealed class WorldPass
 
         float tw = region.texture.Width > 0 ? region.texture.Width : 1, th = region.texture.Height > 0 ? region.texture.Height : 1;
         var src = region.source;
-        if (region.gradient != null && m.b == 0f && m.c == 0f)
+        // Only opaque: a see-through sky's boxes would blend over its bands twice.
+        if (region.gradient != null && m.b == 0f && m.c == 0f && color.A == 255)
         {
             DrawBands(m, view, region, color, tw, th);
             return;
@@ -260,7 +257,7 @@ public sealed class WorldPass
     {
         var g = region.gradient!;
         var src = region.source;
-        QuadPainter.Use(tint.A == 255 ? PaintMode.FlatOpaque : PaintMode.Flat);
+        QuadPainter.Use(PaintMode.FlatOpaque);
         for (int i = 0; i < _pieces.Count; i++)
         {
             var p = _pieces[i];
