@@ -80,8 +80,8 @@ public sealed class ArtLibrary : IDisposable
         int step = RasterDensity.Settle(entry.step, density);
         if (step == entry.step && entry.region.isValid) return entry.region;
         entry.step = step;
-        var (bitmap, fault) = Produce(art, Source(art), width, height, step);
-        entry.region = Upload(art, bitmap, fault);
+        var (bitmap, fault, shape) = Produce(art, Source(art), width, height, step);
+        entry.region = Upload(art, bitmap, fault, shape);
         return entry.region;
     }
 
@@ -108,7 +108,7 @@ public sealed class ArtLibrary : IDisposable
         if (todo.Count == 0) return;
         foreach (var t in todo) Source(t.request.art);
 
-        var results = new (SKBitmap? bitmap, string? fault)[todo.Count];
+        var results = new (SKBitmap? bitmap, string? fault, ArtRegion shape)[todo.Count];
         Parallel.For(0, todo.Count, i =>
         {
             var (_, r, step) = todo[i];
@@ -116,7 +116,7 @@ public sealed class ArtLibrary : IDisposable
         });
         // Tall first packs the shelves tighter.
         var order = Enumerable.Range(0, todo.Count).OrderByDescending(i => results[i].bitmap?.Height ?? 0).ToArray();
-        foreach (var i in order) todo[i].entry.region = Upload(todo[i].request.art, results[i].bitmap, results[i].fault);
+        foreach (var i in order) todo[i].entry.region = Upload(todo[i].request.art, results[i].bitmap, results[i].fault, results[i].shape);
     }
 
     // Sizes computed two ways (a tiled strip, a plain sprite) differ in the last bits; they are one picture.
@@ -135,8 +135,15 @@ public sealed class ArtLibrary : IDisposable
 
     string PathOf(string art) => Path.Combine(_artFolder, art + ".svg");
 
-    // Runs on worker threads during Prefetch: touches only its arguments and the cache.
-    (SKBitmap? bitmap, string? fault) Produce(string art, byte[]? svg, float width, float height, int step)
+    // Runs on worker threads during Prefetch: touches only its arguments and the cache. The raster's shape (what
+    // shows, what is opaque, its sky bands) is read here too, in parallel, not on the GL thread.
+    (SKBitmap? bitmap, string? fault, ArtRegion shape) Produce(string art, byte[]? svg, float width, float height, int step)
+    {
+        var (bitmap, fault) = Raster(svg, width, height, step);
+        return (bitmap, fault, bitmap == null ? default : ShapeOf(bitmap));
+    }
+
+    (SKBitmap? bitmap, string? fault) Raster(byte[]? svg, float width, float height, int step)
     {
         if (svg == null) return (null, "is missing");
         int pw = RasterDensity.Pixels(width, step, MAX_RASTER), ph = RasterDensity.Pixels(height, step, MAX_RASTER);
@@ -157,7 +164,14 @@ public sealed class ArtLibrary : IDisposable
         }
     }
 
-    ArtRegion Upload(string art, SKBitmap? bitmap, string? fault)
+    static ArtRegion ShapeOf(SKBitmap bitmap)
+    {
+        var (u0, v0, u1, v1) = ArtTrim.Of(bitmap);
+        var (o0, o1) = ArtTrim.OpaqueBand(bitmap);
+        return new ArtRegion(default, default, u0, v0, u1, v1, o0, o1, ArtTrim.Columns(bitmap), ArtGradient.Of(bitmap));
+    }
+
+    ArtRegion Upload(string art, SKBitmap? bitmap, string? fault, in ArtRegion shape)
     {
         if (_cacheFault != null && _reported.Add("\0cache")) Log.Warning($"Art: the cache {_cache.folder} cannot be written ({_cacheFault}); art is rasterised at every start");
         if (bitmap == null)
@@ -167,9 +181,8 @@ public sealed class ArtLibrary : IDisposable
         }
         using (bitmap)
         {
-            var (u0, v0, u1, v1) = ArtTrim.Of(bitmap);
-            var (o0, o1) = ArtTrim.OpaqueBand(bitmap);
-            return _atlas.Add(bitmap) with { trimU0 = u0, trimV0 = v0, trimU1 = u1, trimV1 = v1, opaqueV0 = o0, opaqueV1 = o1, columns = ArtTrim.Columns(bitmap), gradient = ArtGradient.Of(bitmap) };
+            var placed = _atlas.Add(bitmap);
+            return shape with { texture = placed.texture, source = placed.source };
         }
     }
 

@@ -146,15 +146,12 @@ public static class ArtTrim
             if (Cut(ref whole, region)) into.Add(whole);
             return;
         }
-        var min = p.rect.min; var max = p.rect.max;
-        float sx = (max.x - min.x) / (p.u1 - p.u0), sy = (max.y - min.y) / (p.v1 - p.v0);
         for (int k = 0; k + 3 < columns.Length; k += 4)
         {
             float u0 = MathF.Max(p.u0, tileU + columns[k]), u1 = MathF.Min(p.u1, tileU + columns[k + 1]);
             float v0 = MathF.Max(p.v0, tileV + columns[k + 2]), v1 = MathF.Min(p.v1, tileV + columns[k + 3]);
             if (u0 >= u1 || v0 >= v1) continue;
-            var rect = Aabb.FromMinMax(new Vec2(min.x + (u0 - p.u0) * sx, min.y + (v0 - p.v0) * sy), new Vec2(min.x + (u1 - p.u0) * sx, min.y + (v1 - p.v0) * sy));
-            into.Add(new TilePiece(rect, u0, v0, u1, v1));
+            into.Add(p.Sub(u0, u1, v0, v1));
         }
     }
 
@@ -172,10 +169,7 @@ public static class ArtTrim
         float u0 = MathF.Max(p.u0, tileU + region.trimU0), u1 = MathF.Min(p.u1, tileU + region.trimU1);
         float v0 = MathF.Max(p.v0, tileV + region.trimV0), v1 = MathF.Min(p.v1, tileV + region.trimV1);
         if (u0 >= u1 || v0 >= v1) return false;
-        var min = p.rect.min; var max = p.rect.max;
-        float sx = (max.x - min.x) / (p.u1 - p.u0), sy = (max.y - min.y) / (p.v1 - p.v0);
-        var rect = Aabb.FromMinMax(new Vec2(min.x + (u0 - p.u0) * sx, min.y + (v0 - p.v0) * sy), new Vec2(min.x + (u1 - p.u0) * sx, min.y + (v1 - p.v0) * sy));
-        p = new TilePiece(rect, u0, v0, u1, v1);
+        p = p.Sub(u0, u1, v0, v1);
         return true;
     }
 }

@@ -19,9 +19,6 @@ public static class QuadPainter
     static bool _flatMade;
     static PaintMode _mode = PaintMode.Textured;
 
-    /// <summary>The way quads are filled now.</summary>
-    public static PaintMode mode => _mode;
-
     /// <summary>Fills the next quads the given way; a change draws what the batch holds first.</summary>
     public static void Use(PaintMode mode)
     {

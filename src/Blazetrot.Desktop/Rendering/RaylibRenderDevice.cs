@@ -97,7 +97,7 @@ public sealed class RaylibRenderDevice : IRenderDevice
         for (int i = 0; i < cams.Count; i++)
         {
             var cam = cams[i];
-            if (cam == _clearedBy) _world.Draw(cam, Screen.width, Screen.height, cleared: true, clearWindow: QuadPainter.Straight(cam.backgroundColor.WithAlpha(1f)));
+            if (cam == _clearedBy) _world.Draw(cam, Screen.width, Screen.height, clearWindow: QuadPainter.Straight(cam.backgroundColor.WithAlpha(1f)));
             else _world.Draw(cam, Screen.width, Screen.height);
         }
         Raylib.EndBlendMode();

@@ -37,11 +37,11 @@ public sealed class WorldPass
     public int quadCount { get; private set; }
 
     /// <summary>
-    /// Clears the camera's viewport as it asks (unless the window was <paramref name="cleared"/> with its colour
-    /// already) and draws its items. With <paramref name="clearWindow"/>, the window is first filled with that colour,
-    /// unless opaque items cover the whole view: software GL pays for a clear as for a screen of pixels.
+    /// Clears the camera's viewport as it asks and draws its items. With <paramref name="clearWindow"/> (the camera's
+    /// colour, for a camera that fills the window) the window is filled instead, and not at all when opaque items
+    /// cover the whole view: software GL pays for a clear as for a screen of pixels.
     /// </summary>
-    public void Draw(Camera cam, int screenWidth, int screenHeight, bool cleared = false, Raylib_cs.Color? clearWindow = null)
+    public void Draw(Camera cam, int screenWidth, int screenHeight, Raylib_cs.Color? clearWindow = null)
     {
         quadCount = 0;
         var view = ViewMapping.Of(cam, screenWidth, screenHeight);
@@ -59,7 +59,7 @@ public sealed class WorldPass
         try
         {
             if (PixelCensus.on) PixelCensus.label = "clear of a camera";
-            if (cam.clearFlags == CameraClearFlags.SolidColor && !cleared)
+            if (cam.clearFlags == CameraClearFlags.SolidColor && clearWindow == null)
             {
                 QuadPainter.Use(PaintMode.FlatOpaque);
                 QuadPainter.Rect(sx, sy, sw, sh, QuadPainter.Premultiplied(cam.backgroundColor.WithAlpha(1f)));
@@ -271,7 +271,7 @@ public sealed class WorldPass
                 if (!last && g.knotV[k] >= top) continue;
                 float bottom = last ? v0 : g.knotV[k];
                 uint bottomColour = last ? g.ColourAt(v0) : g.knotColour[k];
-                var q = ScreenQuad.Of(Sub(p, p.u0, p.u1, bottom + tv, top + tv), m, view, src, tw, th);
+                var q = ScreenQuad.Of(p.Sub(p.u0, p.u1, bottom + tv, top + tv), m, view, src, tw, th);
                 QuadPainter.Gradient(q.tl, q.bl, q.br, q.tr, Tinted(topColour, tint), Tinted(bottomColour, tint));
                 quadCount++;
                 if (last) break;
@@ -291,20 +291,11 @@ public sealed class WorldPass
                 float u0 = MathF.Max(p.u0, tu + boxes[k]), u1 = MathF.Min(p.u1, tu + boxes[k + 1]);
                 float v0 = MathF.Max(p.v0, tv + boxes[k + 2]), v1 = MathF.Min(p.v1, tv + boxes[k + 3]);
                 if (u0 >= u1 || v0 >= v1) continue;
-                var q = ScreenQuad.Of(Sub(p, u0, u1, v0, v1), m, view, src, tw, th);
+                var q = ScreenQuad.Of(p.Sub(u0, u1, v0, v1), m, view, src, tw, th);
                 QuadPainter.Quad(region.texture, q.tl, q.bl, q.br, q.tr, q.s0, q.t0, q.s1, q.t1, tint);
                 quadCount++;
             }
         }
-    }
-
-    // The part of a piece showing pictures u0..u1, v0..v1 (in the piece's own picture coordinates).
-    static TilePiece Sub(in TilePiece p, float u0, float u1, float v0, float v1)
-    {
-        var min = p.rect.min; var max = p.rect.max;
-        float sx = (max.x - min.x) / (p.u1 - p.u0), sy = (max.y - min.y) / (p.v1 - p.v0);
-        var rect = Aabb.FromMinMax(new Vec2(min.x + (u0 - p.u0) * sx, min.y + (v0 - p.v0) * sy), new Vec2(min.x + (u1 - p.u0) * sx, min.y + (v1 - p.v0) * sy));
-        return new TilePiece(rect, u0, v0, u1, v1);
     }
 
     // A premultiplied packed colour times a premultiplied tint.
