@@ -45,40 +45,62 @@ public sealed class TextureAtlas : IRasterSink
         return page;
     }
 
-    // One buffer for every upload, grown to the largest: a big raster's padded copy would otherwise be a new
-    // large-object array each time, and enough of them bring on full collections in the first frames.
-    uint[] _scratch = Array.Empty<uint>();
+    /// <summary>The pieces a raster is uploaded in: itself, then its border's top and bottom rows and its side columns.</summary>
+    public const int STRIPS = 5;
+
+    // The border strips are a few pixels thick: one small buffer holds any of them, so an upload never copies the
+    // whole raster (a padded copy of a big one would be a large-object array, and those bring on full collections).
+    readonly uint[] _strip = new uint[PADDING * PAGE_SIZE];
 
     unsafe ArtRegion Upload(Texture2D texture, SKBitmap bitmap, int x, int y)
     {
-        int n = (bitmap.Width + 2 * PADDING) * (bitmap.Height + 2 * PADDING);
-        if (_scratch.Length < n) _scratch = new uint[Math.Max(n, Math.Min(_scratch.Length * 2, PAGE_SIZE * PAGE_SIZE))];
-        ExtrudeInto(bitmap, PADDING, _scratch);
-        fixed (uint* p = _scratch)
-            Raylib.UpdateTextureRec(texture, new Rectangle(x, y, bitmap.Width + 2 * PADDING, bitmap.Height + 2 * PADDING), p);
+        for (int i = 0; i < STRIPS; i++)
+        {
+            var pixels = Strip(bitmap, PADDING, i, _strip, out var r);
+            fixed (uint* p = pixels)
+                Raylib.UpdateTextureRec(texture, new Rectangle(x + r.x, y + r.y, r.w, r.h), p);
+        }
         return new ArtRegion(texture, new Rectangle(x + PADDING, y + PADDING, bitmap.Width, bitmap.Height));
     }
 
-    /// <summary>The raster's pixels with a border of <paramref name="e"/> pixels copied from its nearest edge pixel.</summary>
-    public static uint[] Extrude(SKBitmap bitmap, int e)
-    {
-        var dst = new uint[(bitmap.Width + 2 * e) * (bitmap.Height + 2 * e)];
-        ExtrudeInto(bitmap, e, dst);
-        return dst;
-    }
-
-    /// <summary>As <see cref="Extrude"/>, into the start of <paramref name="dst"/> (rows of width + 2e pixels).</summary>
-    static void ExtrudeInto(SKBitmap bitmap, int e, Span<uint> dst)
+    /// <summary>
+    /// Piece <paramref name="i"/> of the raster with a border of <paramref name="e"/> pixels copied from its nearest
+    /// edge pixel: its place in the padded raster (<paramref name="rect"/>) and its pixels, row by row. Piece 0 is the
+    /// raster's own pixels; the border pieces are made in <paramref name="scratch"/> (at least e × the padded side).
+    /// </summary>
+    public static ReadOnlySpan<uint> Strip(SKBitmap bitmap, int e, int i, Span<uint> scratch, out (int x, int y, int w, int h) rect)
     {
         int w = bitmap.Width, h = bitmap.Height, pw = w + 2 * e;
-        var src = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
-        for (int y = 0; y < h + 2 * e; y++)
+        ReadOnlySpan<uint> src = System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan());
+        switch (i)
         {
-            var row = src.Slice(Math.Clamp(y - e, 0, h - 1) * w, w);
-            var to = dst.Slice(y * pw, pw);
-            row.CopyTo(to[e..]);
-            to[..e].Fill(row[0]);
-            to[(e + w)..].Fill(row[w - 1]);
+            case 0:
+                rect = (e, e, w, h);
+                return src[..(w * h)];
+            case 1 or 2:
+            {
+                // The top or bottom rows, corners included: the first or last row, extended at both ends.
+                var row = src.Slice(i == 1 ? 0 : (h - 1) * w, w);
+                for (int k = 0; k < e; k++)
+                {
+                    var to = scratch.Slice(k * pw, pw);
+                    to[..e].Fill(row[0]);
+                    row.CopyTo(to[e..]);
+                    to[(e + w)..].Fill(row[w - 1]);
+                }
+                rect = (0, i == 1 ? 0 : e + h, pw, e);
+                return scratch[..(e * pw)];
+            }
+            case 3 or 4:
+            {
+                // The left or right columns beside the raster's rows.
+                int from = i == 3 ? 0 : w - 1;
+                for (int yy = 0; yy < h; yy++) scratch.Slice(yy * e, e).Fill(src[yy * w + from]);
+                rect = (i == 3 ? 0 : e + w, e, e, h);
+                return scratch[..(e * h)];
+            }
+            default:
+                throw new ArgumentOutOfRangeException(nameof(i));
         }
     }
 

@@ -8,6 +8,10 @@ public static class TextLayout
 
     static readonly char[] LineBreaks = { '\n', '\r' };
 
+    /// <summary>True when <paramref name="text"/> is one line as it is: no line break, and it fits (or nothing wraps).</summary>
+    public static bool IsOneLine(string text, float maxWidth, Func<string, float> width) =>
+        text.IndexOfAny(LineBreaks) < 0 && (maxWidth <= 0f || width(text) <= maxWidth);
+
     /// <summary>
     /// Fills <paramref name="lines"/> with the lines of <paramref name="text"/>. With <paramref name="maxWidth"/> &gt; 0,
     /// words move to the next line when <paramref name="width"/> says the line would be too wide; a single word wider
@@ -17,7 +21,7 @@ public static class TextLayout
     {
         lines.Clear();
         // One line that fits: no splitting, so the interface's texts cost nothing a frame.
-        if (text.IndexOfAny(LineBreaks) < 0 && (maxWidth <= 0f || width(text) <= maxWidth)) { lines.Add(text); return; }
+        if (IsOneLine(text, maxWidth, width)) { lines.Add(text); return; }
         foreach (var paragraph in text.Split('\n'))
         {
             var para = paragraph.TrimEnd('\r');

@@ -13,7 +13,7 @@ public sealed class UIPass : IOverlayPass
     readonly ArtLibrary _art;
     readonly FontCache _fonts;
     readonly List<UIDrawItem> _items = new(128);
-    readonly List<string> _lines = new(8);
+    readonly TextLineCache _textLines = new();
     readonly Func<string, float> _widthAtSize;
     float _measureSize;
     BlendMode _blend;
@@ -115,9 +115,9 @@ public sealed class UIPass : IOverlayPass
         bool premultiplied = _fonts.IsPremultiplied(font);
         Blend(premultiplied ? BlendMode.AlphaPremultiply : BlendMode.Alpha);
         _measureSize = size;
-        TextLayout.Break(item.text, item.wrap ? item.rect.width : 0f, _widthAtSize, _lines);
+        var lines = _textLines.Lines(item.text, item.wrap ? item.rect.width : 0f, size, _widthAtSize);
         float lineHeight = size * TextLayout.LINE_HEIGHT;
-        float blockHeight = _lines.Count * lineHeight;
+        float blockHeight = lines.Count * lineHeight;
         var r = item.rect;
         float rectTop = sh - r.yMax;
         int column = (int)item.alignment % 3, row = (int)item.alignment / 3;
@@ -129,8 +129,9 @@ public sealed class UIPass : IOverlayPass
         };
         var color = premultiplied ? QuadPainter.Premultiplied(item.color) : QuadPainter.Straight(item.color);
         float glyphTop = (lineHeight - size) * 0.5f;
-        foreach (var line in _lines)
+        for (int i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             float w = _fonts.Width(line, size);
             float x = column switch
             {

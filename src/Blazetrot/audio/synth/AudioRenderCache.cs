@@ -30,9 +30,16 @@ public static class AudioRenderCache
         try
         {
             if (!File.Exists(path)) return null;
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length != 8 + frames * 4 || !bytes.AsSpan(0, 4).SequenceEqual(Magic) || BitConverter.ToInt32(bytes, 4) != frames) return null;
-            return MemoryMarshal.Cast<byte, float>(bytes.AsSpan(8)).ToArray();
+            // Read straight into the samples: a music track's file is megabytes, and a copy of it in between would
+            // be one more large-object array for the collector at every start.
+            using var file = File.OpenRead(path);
+            if (file.Length != 8 + (long)frames * 4) return null;
+            Span<byte> head = stackalloc byte[8];
+            file.ReadExactly(head);
+            if (!head[..4].SequenceEqual(Magic) || BitConverter.ToInt32(head[4..]) != frames) return null;
+            var samples = new float[frames];
+            file.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+            return samples;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
