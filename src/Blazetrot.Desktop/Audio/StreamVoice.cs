@@ -15,7 +15,9 @@ public sealed class StreamVoice : Voice
     readonly float[] _samples;
     readonly int _channels;
     readonly int _frames;
-    readonly float[] _block;
+    // The device copies each block as it is handed over, and every stream is fed on the main thread: one block
+    // serves them all, so starting a track or a loop makes no new buffer.
+    static float[] _block = Array.Empty<float>();
     int _position;
     bool _loop, _ended, _released, _paused;
     int _tailBlocks;
@@ -28,7 +30,7 @@ public sealed class StreamVoice : Voice
         _frames = samples.Length / channels;
         _position = Math.Clamp(startFrame, 0, Math.Max(0, _frames));
         _loop = loop;
-        _block = new float[BLOCK_FRAMES * channels];
+        if (_block.Length < BLOCK_FRAMES * channels) _block = new float[BLOCK_FRAMES * channels];
         Raylib.SetAudioStreamBufferSizeDefault(BLOCK_FRAMES);
         _stream = Raylib.LoadAudioStream((uint)frequency, 32, (uint)channels);
         Raylib.SetAudioStreamPitch(_stream, pitch);

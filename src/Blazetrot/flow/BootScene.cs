@@ -10,7 +10,7 @@ public sealed class BootScene : Component
     {
         ApplyMuteOptions();
         FrameRate.SetUp();
-        if (EngineHost.current?.audio != null) AudioLibrary.Warm();
+        AudioLibrary.Warm(render: EngineHost.current?.audio != null);
         StartSocialServices();
     }
 

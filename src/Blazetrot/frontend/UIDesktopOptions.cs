@@ -117,12 +117,21 @@ public sealed class UIDesktopOptions : Component
     protected override void Update()
     {
         if (_waiting != null) { Capture(_waiting); return; }
-        if (Input.GetKeyDown(Key.Backspace) && UIFocusGroup.top?.focused is { } f && slots.Find(s => s.button == f) is { } slot)
+        if (Input.GetKeyDown(Key.Backspace) && SlotOf(UIFocusGroup.top?.focused) is { } slot)
         {
             if (Rebinding.Remove(bindings, slot.action, slot.index, slot.pad)) { BindingsStore.Save(bindings); Say("Removed"); }
             else Say($"{Title(slot.action)} keeps at least one");
             Refresh();
         }
+    }
+
+    // A loop, not a lambda: one capturing the focused button would be made at every frame's Update.
+    Slot? SlotOf(UIButton? button)
+    {
+        if (button == null) return null;
+        foreach (var s in slots)
+            if (s.button == button) return s;
+        return null;
     }
 
     void Capture(Slot slot)

@@ -66,8 +66,12 @@ public static class AudioLibrary
         return _entries.GetOrAdd(file + "\n" + cache, _ => new Lazy<Entry>(() => Prepare(name, file, cache))).Value;
     }
 
-    /// <summary>Reads and renders every definition under data/audio/ on worker threads (start-up, when there is a device to hear them).</summary>
-    public static Task Warm()
+    /// <summary>
+    /// Reads every definition under data/audio/ on a worker thread at start-up, and renders each too when
+    /// <paramref name="render"/> (when there is a device to hear them). Without a device the clips' lengths are
+    /// still wanted, and reading them here keeps that work off the main thread when a scene first names a clip.
+    /// </summary>
+    public static Task Warm(bool render = true)
     {
         var folder = Path.Combine(App.contentPath, FOLDER);
         var cache = App.cachePath;
@@ -81,7 +85,8 @@ public static class AudioLibrary
                 var file = Path.Combine(content, FOLDER, name + ".json");
                 string? c = cache != null ? Path.Combine(cache, FOLDER) : null;
                 _entries.GetOrAdd(file + "\n" + c, _ => new Lazy<Entry>(() => Prepare(name, file, c)));
-                _ = _entries[file + "\n" + c].Value.samples;
+                var entry = _entries[file + "\n" + c].Value;
+                if (render) _ = entry.samples;
             }
         });
     }
