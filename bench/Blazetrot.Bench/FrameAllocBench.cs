@@ -6,7 +6,7 @@ namespace Blazetrot.Bench;
 /// <summary>
 /// Runs the headless host over a scene of a few hundred components — sprites, tweens, timed sequences, per-frame
 /// updates — then the level-object scene of <see cref="FrameAllocObjects"/>, and reports the bytes allocated per frame
-/// over both once each has settled.
+/// over both once each has settled; then the front end's screens (<see cref="FrameAllocFrontend"/>), reported apart.
 /// </summary>
 public static class FrameAllocBench
 {
@@ -181,7 +181,11 @@ public static class FrameAllocBench
         long objBytes = GC.GetAllocatedBytesForCurrentThread() - objBefore;
         int walkers = SceneManager.FindAll<Walker>().Count, fireballs = SceneManager.FindAll<Fireball>().Count;
         Console.WriteLine($"objects: walkers={walkers} fireball_copies={fireballs} frames={measured} sprites_listed={objDevice.drawn} total_bytes={objBytes} us_per_frame={sw.Elapsed.TotalMilliseconds * 1000 / measured:0.0}");
-        Console.WriteLine($"frame-alloc bytes_per_frame={(bytes + objBytes) / (2.0 * measured):0.##}");
+
+        // The front end's screens, in the game's own title and menu scenes.
+        var (feBytes, feFrames, feSeconds) = FrameAllocFrontend.Run(new ListingDevice(), measured);
+        Console.WriteLine($"frontend: frames={feFrames} total_bytes={feBytes} us_per_frame={feSeconds * 1e6 / feFrames:0.0}");
+        Console.WriteLine($"frame-alloc bytes_per_frame={(bytes + objBytes) / (2.0 * measured):0.##} frontend_bytes_per_frame={(double)feBytes / feFrames:0.##}");
         return 0;
     }
 }
