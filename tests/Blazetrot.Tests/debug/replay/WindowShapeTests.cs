@@ -23,14 +23,25 @@ public class WindowShapeTests
         finally { (Screen.width, Screen.height) = (w0, h0); }
     }
 
-    [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
-    [InlineData(1080, 1350)]
-    public void A_toy_level_runs_frame_for_frame_the_same_in_any_window(int width, int height)
+    // Toy 3 has every kind of block, walkers and walls; Toy 6 with a death after a checkpoint adds a reset; in Graveyard 6
+    // a wide window shows walls' fire trails and a fireball's burst beyond the play view. Those effects and the bricks'
+    // art must leave the run alone.
+    public static TheoryData<string, int, int> Windows => new()
     {
-        var wide = Route("Toy 3.json", 1280, 720, out var wideEnd);
-        var other = Route("Toy 3.json", width, height, out var otherEnd);
+        { "Toy 3.json", 1024, 768 },
+        { "Toy 3.json", 2560, 1080 },
+        { "Toy 3.json", 3440, 1440 },
+        { "Toy 3.json", 1080, 1350 },
+        { "Toy 6-checkpoint.json", 2560, 1080 },
+        { "Toy 6-checkpoint.json", 1080, 1350 },
+        { "Graveyard 6.json", 2560, 1080 },
+    };
+
+    [Theory, MemberData(nameof(Windows))]
+    public void A_level_runs_frame_for_frame_the_same_in_any_window(string file, int width, int height)
+    {
+        var wide = Route(file, 1280, 720, out var wideEnd);
+        var other = Route(file, width, height, out var otherEnd);
         Assert.Equal(ReplayOutcome.Finished, wideEnd.outcome);
         Assert.Equal(wideEnd.ToString(), otherEnd.ToString());
         Assert.Equal(wide.Count, other.Count);
