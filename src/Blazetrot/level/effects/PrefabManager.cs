@@ -46,15 +46,25 @@ public sealed class PrefabManager : Component
     public static GameObject? Spawn(Spawnables s, Vec2 position) => Dim(s, Spawn(Template(s), position));
 
     /// <summary>
-    /// A copy of an effect nothing in the run hangs on (a burst, a puff, dust), made wherever the window shows it as
-    /// well as in the play view: a wide window shows more than the play view, and a burst there must not be missing.
-    /// What plays a part or draws the game's random numbers (fireballs, gibs) keeps to the play view.
+    /// A copy of an effect nothing in the run hangs on (a burst, a puff, dust, debris), made wherever the window shows
+    /// it as well as in the play view: a wide window shows more than the play view, and a burst there must not be
+    /// missing. What plays a part (a fireball) keeps to <see cref="Spawn(Spawnables, Vec2)"/>.
     /// </summary>
     public static GameObject? SpawnShown(Spawnables s, Vec2 position) => Dim(s, SpawnShown(Template(s), position));
 
     /// <summary>A copy of a template that is only looked at, as <see cref="SpawnShown(Spawnables, Vec2)"/>.</summary>
-    public static GameObject? SpawnShown(GameObject? template, Vec2 position) =>
-        template == null || IsUnseen(position) ? null : ObjectPool.Spawn(template, position);
+    public static GameObject? SpawnShown(GameObject? template, Vec2 position)
+    {
+        if (template == null) return null;
+        if (!IsCulled(position)) return ObjectPool.Spawn(template, position);
+        if (IsUnseen(position)) return null;
+        // Only a wide window shows it: the numbers it draws from the game's generator (a gib's throw) are given
+        // back, so the run goes on as in any other window.
+        var random = GameRandom.state;
+        var copy = ObjectPool.Spawn(template, position);
+        GameRandom.state = random;
+        return copy;
+    }
 
     /// <summary>The bright bursts, drawn dimmer when the flashes assist is on.</summary>
     public static bool IsFlash(Spawnables s) => s is Spawnables.FlashBang or Spawnables.HitSmack or Spawnables.Explosion;

@@ -65,7 +65,7 @@ public class PrefabManagerTests
         {
             var cam = Level(withCamera: true, out _)!;
             var window = cam.cam.viewBounds;
-            var play = cam.states.bounds!;
+            var gib = EffectTemplates.WalkerGib(0);
             foreach (float fx in new[] { -0.98f, 0.98f, 1.02f })
             {
                 var at = window.center + new Vec2(fx * window.extents.x, 0f);
@@ -74,6 +74,10 @@ public class PrefabManagerTests
                 Assert.Equal(!inPlay && !inWindow, PrefabManager.SpawnShown(Spawnables.JumpDust, at) == null);
                 // The right side of a wide window lies beyond the play view; a narrow window lies inside it.
                 if (fx == 0.98f) Assert.Equal(width < height, inPlay);
+                // Debris draws its throw from the game's generator: only in the play view are the numbers used up.
+                var before = GameRandom.state;
+                Assert.Equal(!inPlay && !inWindow, PrefabManager.SpawnShown(gib, at) == null);
+                Assert.Equal(inPlay, GameRandom.state != before);
             }
         }
         finally { (Screen.width, Screen.height) = (w0, h0); }
