@@ -19,8 +19,8 @@ public sealed class StripCover
     // The current run's opaque rectangles (world), sorted by left edge at commit.
     readonly List<(float x0, float x1, float y0, float y1)> _run = new(256);
     // Snapshot k's bands of strip s are _bands[_start[k * (MAX_STRIPS + 1) + s] .. _start[k * (MAX_STRIPS + 1) + s + 1]).
-    (float y0, float y1)[] _bands = new (float, float)[1024];
-    int[] _start = new int[(MAX_STRIPS + 1) * 8];
+    (float y0, float y1)[] _bands = new (float, float)[2048];
+    int[] _start = new int[(MAX_STRIPS + 1) * 16];
     int _bandCount, _snapshots;
 
     public StripCover()
@@ -76,7 +76,7 @@ public sealed class StripCover
     {
         float margin = _margin;
         if (_run.Count == 0) return;
-        _run.Sort(ByLeft.instance);
+        _run.Sort(ByLeft);
         bool changed = false;
         for (int s = 0; s < _n; s++)
         {
@@ -152,10 +152,6 @@ public sealed class StripCover
         _snapshots++;
     }
 
-    sealed class ByLeft : IComparer<(float x0, float x1, float y0, float y1)>
-    {
-        public static readonly ByLeft instance = new();
-
-        public int Compare((float x0, float x1, float y0, float y1) a, (float x0, float x1, float y0, float y1) b) => a.x0.CompareTo(b.x0);
-    }
+    // A cached delegate: sorting with a comparer object makes a new one at every call.
+    static readonly Comparison<(float x0, float x1, float y0, float y1)> ByLeft = (a, b) => a.x0.CompareTo(b.x0);
 }
