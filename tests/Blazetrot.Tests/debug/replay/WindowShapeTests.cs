@@ -8,7 +8,9 @@ namespace Blazetrot.Tests.Level;
 // platform's shudder; the hero then died (replay frame 2628) instead of finishing.
 public class WindowShapeTests
 {
-    static List<Vec2> Route(string file, int width, int height, out ReplayResult end)
+    // The hero's place and the game's random generator, frame by frame: effects drawn only in a wide window must not
+    // draw numbers either, or a later shudder or shake would differ.
+    static List<(Vec2 hero, GameRandom.State random)> Route(string file, int width, int height, out ReplayResult end)
     {
         var replay = Replay.Load(Path.Combine(CoreHost.dataPath, "replays", file));
         var save = Path.Combine(Path.GetTempPath(), "bt-window-shape", Guid.NewGuid().ToString("N"));
@@ -16,8 +18,8 @@ public class WindowShapeTests
         (Screen.width, Screen.height) = (width, height);
         try
         {
-            var route = new List<Vec2>();
-            end = ReplayWatch.Run(replay, save, hero => route.Add(hero.position));
+            var route = new List<(Vec2, GameRandom.State)>();
+            end = ReplayWatch.Run(replay, save, hero => route.Add((hero.position, GameRandom.state)));
             return route;
         }
         finally { (Screen.width, Screen.height) = (w0, h0); }
@@ -46,6 +48,6 @@ public class WindowShapeTests
         Assert.Equal(wideEnd.ToString(), otherEnd.ToString());
         Assert.Equal(wide.Count, other.Count);
         int first = Enumerable.Range(0, wide.Count).FirstOrDefault(i => wide[i] != other[i], -1);
-        Assert.True(first < 0, $"at {width}x{height} the hero leaves the route at frame {first}: {other[Math.Max(first, 0)]} for {wide[Math.Max(first, 0)]}");
+        Assert.True(first < 0, $"at {width}x{height} the run differs at frame {first}: {other[Math.Max(first, 0)]} for {wide[Math.Max(first, 0)]}");
     }
 }
