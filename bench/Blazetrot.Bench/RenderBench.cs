@@ -9,7 +9,10 @@ namespace Blazetrot.Bench;
 /// DISPLAY is set (software GL). A run's time per frame is from its first presented frame to its exit over the
 /// frames after the first. First a 600-frame window run of the Farm reports its gen-2 collections and what its
 /// frames allocated after the first 120. Lines: "window frames=600 gen2=&lt;n&gt; settled_bytes=&lt;n&gt;", then
-/// "render size=WxH game_ms=&lt;median&gt; empty_ms=&lt;median&gt; ratio=&lt;game/empty&gt;" for 1280x720 and, last, 1920x1080.
+/// "render size=WxH game_ms=&lt;median&gt; empty_ms=&lt;median&gt; ratio=&lt;game/empty&gt; fill_ms=&lt;median&gt; fill_ratio=&lt;fill/empty&gt;"
+/// for 1280x720 and, last, 1920x1080. The fill run is the empty program covering its window with one opaque
+/// rectangle instead of clearing it: what drawing each pixel once costs, the least any frame that shows a picture
+/// over the whole window pays.
 /// Options: --runs N (default 7), --size WxH (only that size; repeatable). Run it pinned to idle cores (taskset):
 /// the children (the game, the empty program, the Xvfb server and Mesa's drawing threads) keep the pinning.
 /// </summary>
@@ -65,21 +68,24 @@ public static class RenderBench
             Timed(game, gameArgs, env);
             int frames = int.Parse(Regex.Match(File.ReadAllText(log), @"stopped after (\d+) frames").Groups[1].Value);
             string[] emptyArgs = ["--frames", frames.ToString(), "--uncapped", "--size", size];
+            string[] fillArgs = [.. emptyArgs, "--fill"];
             var gameMs = new List<double>();
             var emptyMs = new List<double>();
+            var fillMs = new List<double>();
             for (int r = 0; r < runs; r++)
             {
                 var e = Timed(empty, emptyArgs, env);
                 var g = Timed(game, gameArgs, env);
-                if (e == null || g == null) { Console.Error.WriteLine("render: a run presented no frame"); return 1; }
-                emptyMs.Add(e.Value / (frames - 1)); gameMs.Add(g.Value / (frames - 1));
-                Console.WriteLine($"{size} run {r + 1}: game {gameMs[^1]:0.000} ms a frame, empty {emptyMs[^1]:0.000} ms ({frames} frames)");
+                var f = Timed(empty, fillArgs, env);
+                if (e == null || g == null || f == null) { Console.Error.WriteLine("render: a run presented no frame"); return 1; }
+                emptyMs.Add(e.Value / (frames - 1)); gameMs.Add(g.Value / (frames - 1)); fillMs.Add(f.Value / (frames - 1));
+                Console.WriteLine($"{size} run {r + 1}: game {gameMs[^1]:0.000} ms a frame, empty {emptyMs[^1]:0.000} ms, fill {fillMs[^1]:0.000} ms ({frames} frames)");
             }
-            double gm = Median(gameMs), em = Median(emptyMs);
+            double gm = Median(gameMs), em = Median(emptyMs), fm = Median(fillMs);
             // Each run's own ratio against the empty run beside it: the spread says how far the median can be trusted.
             var ratios = gameMs.Zip(emptyMs, (g, e) => g / e).ToList();
             Console.WriteLine($"{size} spread over {runs} runs: game {gameMs.Min():0.000}-{gameMs.Max():0.000} ms, empty {emptyMs.Min():0.000}-{emptyMs.Max():0.000} ms, ratio {ratios.Min():0.00}-{ratios.Max():0.00} (median {Median(ratios):0.00})");
-            Console.WriteLine($"render size={size} game_ms={gm:0.000} empty_ms={em:0.000} ratio={gm / em:0.00}");
+            Console.WriteLine($"render size={size} game_ms={gm:0.000} empty_ms={em:0.000} ratio={gm / em:0.00} fill_ms={fm:0.000} fill_ratio={fm / em:0.00}");
         }
         return 0;
     }

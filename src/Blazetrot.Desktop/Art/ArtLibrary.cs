@@ -168,7 +168,7 @@ public sealed class ArtLibrary : IDisposable
     {
         var (u0, v0, u1, v1) = ArtTrim.Of(bitmap);
         var (o0, o1) = ArtTrim.OpaqueBand(bitmap);
-        return new ArtRegion(default, default, u0, v0, u1, v1, o0, o1, ArtTrim.Columns(bitmap), ArtGradient.Of(bitmap));
+        return new ArtRegion(default, default, u0, v0, u1, v1, o0, o1, ArtTrim.Columns(bitmap), ArtGradient.Of(bitmap), ArtSolid.Of(bitmap));
     }
 
     ArtRegion Upload(string art, SKBitmap? bitmap, string? fault, in ArtRegion shape)
@@ -198,7 +198,7 @@ public sealed class ArtLibrary : IDisposable
         using var bitmap = ArtSwatch.Create(colour);
         // The atlas repeats a raster's edge pixels around it, so a stretched swatch is its colour to the edge.
         var (o0, o1) = colour.a >= 1f ? (0f, 1f) : (0f, 0f);
-        return _swatches[art] = _atlas.Add(bitmap) with { opaqueV0 = o0, opaqueV1 = o1 };
+        return _swatches[art] = _atlas.Add(bitmap) with { opaqueV0 = o0, opaqueV1 = o1, solid = colour.a >= 1f ? ArtSolid.Whole : null };
     }
 
     ArtRegion Placeholder()

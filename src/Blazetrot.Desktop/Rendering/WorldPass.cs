@@ -18,15 +18,19 @@ public sealed class WorldPass
     // An opaque band is taken this far in from its edges before it hides anything.
     const float COVER_MARGIN_PIXELS = 2f;
     Aabb _visible;
-    // Bands of the view (world y ranges, sorted, apart) that opaque items in front hide, collected front to back:
-    // item i's are _hidden[_hiddenStart[i] .. + _hiddenCount[i]]. Software GL pays for every pixel, and the
-    // scenery's layers and fills stack several deep.
-    readonly RowBands _cover = new();
-    readonly List<(float y0, float y1)> _hidden = new(1024);
+    // What opaque items in front hide, strip by strip, collected front to back: item i asks snapshot _coverOf[i].
+    // Software GL pays for every pixel, and the scenery's layers and fills stack several deep.
+    readonly StripCover _cover = new();
+    int[] _coverOf = new int[256];
+    readonly List<TilePiece> _solid = new(64);
+    readonly List<TilePiece> _shown = new(256);
     // The rows opaque items fill from one side of the view to the other, exactly: where there are none the window
     // must be cleared.
     readonly RowBands _fill = new();
-    int[] _hiddenStart = new int[256], _hiddenCount = new int[256];
+    // Strips about this wide (pixels) follow a skyline closely enough; narrower ones cost more quads than they save.
+    const float STRIP_PIXELS = 32f;
+    // Neighbouring strips whose shown edges lie this close (pixels) are drawn as one quad.
+    const float JOIN_PIXELS = 12f;
 
     public WorldPass(ArtLibrary art) => _art = art;
 
@@ -103,28 +107,75 @@ public sealed class WorldPass
         return _art.Get(item.sprite.name, pw, ph, view.pixelsPerUnit * stretch);
     }
 
-    // Front to back: what each item has in front of it that hides whole rows of the view. The scenery's layers are
-    // rows of side-by-side tiles, so an item only helps hide rows with the other tiles of its run (the items of one
-    // sorting layer, order and depth), and a run hides nothing of itself.
+    // Front to back: what each item has in front of it that hides parts of the view. The scenery's layers are rows
+    // of side-by-side tiles, so an item only helps hide with the other tiles of its run (the items of one sorting
+    // layer, order and depth), and a run hides nothing of itself.
     void FindCover(in ViewMapping view)
     {
         int n = _items.Count;
-        if (_hiddenStart.Length < n) { _hiddenStart = new int[n * 2]; _hiddenCount = new int[n * 2]; }
-        _cover.Clear();
-        _hidden.Clear();
+        if (_coverOf.Length < n) _coverOf = new int[n * 2];
+        float widthPixels = (_visible.max.x - _visible.min.x) * view.pixelsPerUnit;
+        _cover.Reset(_visible, (int)MathF.Ceiling(widthPixels / STRIP_PIXELS), COVER_MARGIN_PIXELS / view.pixelsPerUnit);
         _rows.Clear();
         _fill.Clear();
-        float margin = COVER_MARGIN_PIXELS / view.pixelsPerUnit;
         for (int i = n - 1; i >= 0; i--)
         {
             var item = _items[i];
-            if (i < n - 1 && !SameRun(item, _items[i + 1])) CommitRows(margin);
-            _hiddenStart[i] = _hidden.Count;
-            _hiddenCount[i] = _cover.count;
-            for (int k = 0; k < _cover.count; k++) _hidden.Add(_cover[k]);
+            if (i < n - 1 && !SameRun(item, _items[i + 1]))
+            {
+                CommitRows();
+                _cover.CommitRun();
+            }
+            _coverOf[i] = _cover.current;
             if (OpaqueRows(item, view, out float x0, out float x1, out float y0, out float y1)) AddRow(item.sprite!.name, x0, x1, y0, y1);
+            AddSolid(item, view);
         }
-        CommitRows(margin);
+        CommitRows();
+    }
+
+    // The item's fully opaque rectangles that show, into the current run.
+    void AddSolid(in DrawItem item, in ViewMapping view)
+    {
+        if (item.kind == DrawItemKind.Text || item.sprite == null || item.color.a < 1f) return;
+        var m = item.matrix;
+        if (m.b != 0f || m.c != 0f || m.a == 0f || m.d == 0f) return;
+        var region = RegionOf(item, view);
+        if (!region.isValid) return;
+        var solid = region.gradient != null ? ArtSolid.Whole : region.solid;
+        if (solid == null) return;
+        _solid.Clear();
+        if (!PiecesOf(item, _visible, _solid)) return;
+        for (int i = 0; i < _solid.Count; i++)
+        {
+            var p = _solid[i];
+            float tileU = MathF.Floor(p.u0), tileV = MathF.Floor(p.v0);
+            if (!(p.u0 < p.u1 && p.v0 < p.v1) || p.u1 - tileU > 1f + 1e-4f || p.v1 - tileV > 1f + 1e-4f) continue;
+            for (int k = 0; k + 3 < solid.Length; k += 4)
+            {
+                float u0 = MathF.Max(p.u0, tileU + solid[k]), u1 = MathF.Min(p.u1, tileU + solid[k + 1]);
+                float v0 = MathF.Max(p.v0, tileV + solid[k + 2]), v1 = MathF.Min(p.v1, tileV + solid[k + 3]);
+                if (u0 >= u1 || v0 >= v1) continue;
+                var r = p.Sub(u0, u1, v0, v1).rect;
+                float x0 = m.a * r.min.x + m.tx, x1 = m.a * r.max.x + m.tx, y0 = m.d * r.min.y + m.ty, y1 = m.d * r.max.y + m.ty;
+                _cover.Add(MathF.Min(x0, x1), MathF.Max(x0, x1), MathF.Min(y0, y1), MathF.Max(y0, y1));
+            }
+        }
+    }
+
+    // The pieces of an item that lie in the view, each within one picture (or the whole quad when it shows one
+    // picture); false when nothing of it shows. Pieces are in the item's own space.
+    static bool PiecesOf(in DrawItem item, Aabb visible, List<TilePiece> into)
+    {
+        var m = item.matrix;
+        var rect = item.rect;
+        var uvOffset = item.uvOffset;
+        var uvScale = item.uvScale;
+        // An upright quad keeps only its part inside the view: a long strip or a big backdrop costs what shows.
+        if (m.b == 0f && m.c == 0f && !QuadClip.ToView(m, visible, ref rect, ref uvOffset, ref uvScale)) return false;
+        bool whole = uvScale.x == 1f && uvScale.y == 1f && uvOffset.x == MathF.Floor(uvOffset.x) && uvOffset.y == MathF.Floor(uvOffset.y);
+        if (whole || item.sprite == null) into.Add(new TilePiece(rect, 0f, 0f, 1f, 1f));
+        else QuadTiler.Split(rect, uvOffset, uvScale, into);
+        return true;
     }
 
     static bool SameRun(in DrawItem a, in DrawItem b) => a.sortingLayer == b.sortingLayer && a.sortingOrder == b.sortingOrder && a.z == b.z;
@@ -147,14 +198,12 @@ public sealed class WorldPass
         _rows.Add((art, x0, x1, y0, y1));
     }
 
-    void CommitRows(float margin)
+    void CommitRows()
     {
         for (int k = 0; k < _rows.Count; k++)
         {
             var r = _rows[k];
-            if (!(r.x0 <= _visible.min.x && r.x1 >= _visible.max.x)) continue;
-            if (r.y1 - r.y0 > 2f * margin) _cover.Add(r.y0 + margin, r.y1 - margin);
-            _fill.Add(r.y0, r.y1);
+            if (r.x0 <= _visible.min.x && r.x1 >= _visible.max.x) _fill.Add(r.y0, r.y1);
         }
         _rows.Clear();
     }
@@ -197,40 +246,24 @@ public sealed class WorldPass
             if (color.A == 0) return;
             region = default;
         }
-        int count = _hiddenCount[index];
-        if (count == 0 || m.b != 0f || m.c != 0f) { DrawPart(item, view, region, color, _visible); return; }
-        // The rows between the hidden bands, each drawn as its own cut of the item.
-        int start = _hiddenStart[index];
-        float from = _visible.min.y;
-        for (int k = 0; k <= count; k++)
-        {
-            float to = k < count ? _hidden[start + k].y0 : _visible.max.y;
-            if (to > from) DrawPart(item, view, region, color, Aabb.FromMinMax(new Vec2(_visible.min.x, from), new Vec2(_visible.max.x, MathF.Min(to, _visible.max.y))));
-            if (k < count) from = MathF.Max(from, _hidden[start + k].y1);
-            if (from >= _visible.max.y) break;
-        }
+        DrawPart(item, view, region, color, _coverOf[index]);
     }
 
-    void DrawPart(in DrawItem item, in ViewMapping view, in ArtRegion region, Raylib_cs.Color color, Aabb visible)
+    void DrawPart(in DrawItem item, in ViewMapping view, in ArtRegion region, Raylib_cs.Color color, int cover)
     {
         var m = item.matrix;
         if (PixelCensus.on) PixelCensus.label = "world " + (item.sprite?.name ?? "(plain)");
 
         _pieces.Clear();
-        var rect = item.rect;
-        var uvOffset = item.uvOffset;
-        var uvScale = item.uvScale;
-        // An upright quad keeps only its part inside the view: a long strip or a big backdrop costs what shows.
-        if (m.b == 0f && m.c == 0f && !QuadClip.ToView(m, visible, ref rect, ref uvOffset, ref uvScale)) return;
-        bool whole = uvScale.x == 1f && uvScale.y == 1f && uvOffset.x == MathF.Floor(uvOffset.x) && uvOffset.y == MathF.Floor(uvOffset.y);
-        if (whole || item.sprite == null) _pieces.Add(new TilePiece(rect, 0f, 0f, 1f, 1f));
-        else QuadTiler.Split(rect, uvOffset, uvScale, _pieces);
+        if (!PiecesOf(item, _visible, _pieces)) return;
+        bool upright = m.b == 0f && m.c == 0f && m.a != 0f && m.d != 0f;
 
         float tw = region.texture.Width > 0 ? region.texture.Width : 1, th = region.texture.Height > 0 ? region.texture.Height : 1;
         var src = region.source;
         // Only opaque: a see-through sky's boxes would blend over its bands twice.
         if (region.gradient != null && m.b == 0f && m.c == 0f && color.A == 255)
         {
+            if (upright && cover > 0) Occlude(_pieces, m, cover, view);
             DrawBands(m, view, region, color, tw, th);
             return;
         }
@@ -242,6 +275,7 @@ public sealed class WorldPass
             _pieces.Clear();
             _pieces.AddRange(_cuts);
         }
+        if (upright && cover > 0) Occlude(_pieces, m, cover, view);
         QuadPainter.Use(QuadPainter.ModeFor(region.texture, color));
         for (int i = 0; i < _pieces.Count; i++)
         {
@@ -249,6 +283,91 @@ public sealed class WorldPass
             QuadPainter.Quad(region.texture, q.tl, q.bl, q.br, q.tr, q.s0, q.t0, q.s1, q.t1, color);
             quadCount++;
         }
+    }
+
+    // Replaces each piece by the parts of it that the items in front leave showing. Strip by strip the piece shows
+    // one range of heights; across a run of strips that show something, the range they all share is one quad and
+    // what is left below and above it goes in groups of strips whose edges lie close.
+    void Occlude(List<TilePiece> pieces, in Affine2 m, int cover, in ViewMapping view)
+    {
+        _shown.Clear();
+        float join = JOIN_PIXELS / view.pixelsPerUnit;
+        Span<float> lo = stackalloc float[StripCover.MAX_STRIPS], hi = stackalloc float[StripCover.MAX_STRIPS];
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var p = pieces[i];
+            var min = p.rect.min; var max = p.rect.max;
+            float wx0 = m.a * min.x + m.tx, wx1 = m.a * max.x + m.tx, wy0 = m.d * min.y + m.ty, wy1 = m.d * max.y + m.ty;
+            if (wx0 > wx1) (wx0, wx1) = (wx1, wx0);
+            if (wy0 > wy1) (wy0, wy1) = (wy1, wy0);
+            int s0 = _cover.StripAt(wx0), s1 = _cover.StripAt(wx1);
+            if (!(p.u0 < p.u1 && p.v0 < p.v1) || _cover.HidesNothing(cover, s0, s1)) { _shown.Add(p); continue; }
+            int count = s1 - s0 + 1;
+            for (int k = 0; k < count; k++) (lo[k], hi[k]) = _cover.Shown(cover, s0 + k, wy0, wy1);
+            var cut = new PieceCut(p, m, wx0, wx1, wy0, wy1);
+            for (int k = 0; k < count;)
+            {
+                if (!(hi[k] > lo[k])) { k++; continue; }
+                int e = k;
+                float shareLo = lo[k], shareHi = hi[k];
+                while (e + 1 < count && hi[e + 1] > lo[e + 1])
+                {
+                    e++;
+                    shareLo = MathF.Max(shareLo, lo[e]);
+                    shareHi = MathF.Min(shareHi, hi[e]);
+                }
+                if (shareHi > shareLo)
+                {
+                    Emit(cut, s0 + k, s0 + e, shareLo, shareHi);
+                    Groups(cut, s0, k, e, lo, hi, shareLo, shareHi, join);
+                }
+                else Groups(cut, s0, k, e, lo, hi, float.NaN, float.NaN, join);
+                k = e + 1;
+            }
+        }
+        pieces.Clear();
+        pieces.AddRange(_shown);
+    }
+
+    // Strips k..e (offsets from s0) in groups: below and above the shared range when there is one, else whole.
+    void Groups(in PieceCut cut, int s0, int k, int e, Span<float> lo, Span<float> hi, float shareLo, float shareHi, float join)
+    {
+        bool shared = !float.IsNaN(shareLo);
+        for (int side = shared ? 0 : 2; side < (shared ? 2 : 3); side++)
+        {
+            int first = -1;
+            float gLo = 0f, gHi = 0f;
+            for (int j = k; j <= e + 1; j++)
+            {
+                float a = 0f, b = 0f;
+                bool shows = j <= e;
+                if (shows)
+                {
+                    a = side == 1 ? shareHi : lo[j];
+                    b = side == 0 ? shareLo : hi[j];
+                    shows = b > a;
+                }
+                if (first >= 0 && shows && MathF.Abs(a - gLo) <= join && MathF.Abs(b - gHi) <= join)
+                {
+                    gLo = MathF.Min(gLo, a);
+                    gHi = MathF.Max(gHi, b);
+                    continue;
+                }
+                if (first >= 0) Emit(cut, s0 + first, s0 + j - 1, gLo, gHi);
+                first = shows ? j : -1;
+                gLo = a;
+                gHi = b;
+            }
+        }
+    }
+
+    // The part of a piece over strips s0..s1 from world height y0 to y1; edges that are the piece's own stay exact,
+    // so it meets its neighbours as before.
+    void Emit(in PieceCut cut, int s0, int s1, float y0, float y1)
+    {
+        float x0 = MathF.Max(cut.wx0, _cover.StripLeft(s0)), x1 = MathF.Min(cut.wx1, _cover.StripRight(s1));
+        if (!(x1 > x0) || !(y1 > y0)) return;
+        _shown.Add(cut.Part(x0, x1, y0, y1));
     }
 
     // A sky's pieces as bands of vertex colour, knot to knot, then the boxes that are not bands (a sun, stars) from

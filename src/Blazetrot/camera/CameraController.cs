@@ -127,4 +127,16 @@ public sealed class CameraController : CharacterBase
 
     /// <summary>True when the point lies strictly inside the view.</summary>
     public bool ViewContains(Vec2 point) => states.bounds!.Contains(point);
+
+    /// <summary>
+    /// True when the point lies strictly inside the window's own view (framed and shaken, as drawn). Only for what is
+    /// drawn: what happens goes by the play view (<see cref="ViewContains"/>).
+    /// </summary>
+    public bool WindowContains(Vec2 point)
+    {
+        if (cam == null) return false;
+        var c = cam.transform.position;
+        var h = cam.halfSize;
+        return c.x - h.x < point.x && point.x < c.x + h.x && c.y - h.y < point.y && point.y < c.y + h.y;
+    }
 }

@@ -85,7 +85,7 @@ public sealed class DestructableWall : Component, IKillable, IResetable, ISuspen
             if (trails)
             {
                 var pp = piece.position;
-                PrefabManager.Spawn(Spawnables.FireTrail, new Vec2(pp.x, pp.y));
+                PrefabManager.SpawnShown(Spawnables.FireTrail, new Vec2(pp.x, pp.y));
             }
         }
         activeTime += dt;

@@ -54,7 +54,7 @@ public sealed class ExplodeyBlock : Component, IResetable, ISuspendable
     {
         col.enabled = false;
         graphic.gameObject.SetActive(false);
-        PrefabManager.Spawn(Spawnables.Explosion, position);
+        PrefabManager.SpawnShown(Spawnables.Explosion, position);
         AudioClipManager.Play(Sounds.Explosion, position);
     }
 

@@ -59,7 +59,7 @@ public sealed class FallingBlock : Component, IActivatable, IResetable, ISuspend
         if (grounded) return;
         grounded = true;
         AudioClipManager.Play(Sounds.FallingBlock_Land, pos);
-        for (float x = b.min.x + 1f; x < b.max.x; x += 2f) PrefabManager.Spawn(Spawnables.JumpDust, new Vec2(x, hit.point.y));
+        for (float x = b.min.x + 1f; x < b.max.x; x += 2f) PrefabManager.SpawnShown(Spawnables.JumpDust, new Vec2(x, hit.point.y));
     }
 
     RayHit FirstHitBelow(Vec2 from, float distance)

@@ -123,7 +123,7 @@ public sealed class GhostBlock : Component, IKillable, IResetable
             first = new Vec2(b.center.x, b.min.y + s.x * 0.5f);
             step = new Vec2(0f, s.x);
         }
-        for (int i = 0; i < length; i++) PrefabManager.Spawn(Spawnables.GhostBlockShrink, first + step * i);
+        for (int i = 0; i < length; i++) PrefabManager.SpawnShown(Spawnables.GhostBlockShrink, first + step * i);
     }
 
     public void ResetMe()

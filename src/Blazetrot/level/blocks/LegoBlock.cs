@@ -21,12 +21,15 @@ public sealed partial class LegoBlock : Component, IActivatable, IResetable, ISu
     public bool fromAbove = true;
     public ChildInfo[] childInfo = Array.Empty<ChildInfo>();
     public bool isSuspended { get; set; }
+    /// <summary>Draws the pieces to the window's own view edge (see <see cref="LegoBlockArt"/>); told of every scatter.</summary>
+    public LegoBlockArt? art;
 
     protected override void Awake()
     {
         childInfo = new ChildInfo[transform.childCount];
         for (int i = 0; i < childInfo.Length; i++) childInfo[i] = new ChildInfo(transform.GetChild(i), fromAbove);
         LegoManager.Register(this);
+        art ??= GetComponent<LegoBlockArt>();
         enabled = false;
     }
 
@@ -49,5 +52,6 @@ public sealed partial class LegoBlock : Component, IActivatable, IResetable, ISu
     {
         for (int i = 0; i < childInfo.Length; i++) childInfo[i].Reset();
         enabled = false;
+        art?.Scatter();
     }
 }

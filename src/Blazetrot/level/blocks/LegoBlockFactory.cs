@@ -33,10 +33,12 @@ public static class LegoBlockFactory
             {
                 var piece = new GameObject("Brick", go.transform);
                 piece.transform.localPosition = new Vec3(-size.x * 0.5f + bx * (i + 0.5f), -size.y * 0.5f + by * (j + 0.5f), 0f);
-                var sr = piece.AddComponent<SpriteRenderer>();
+                // The look hangs below the piece, so it can be drawn to the window's view edge (LegoBlockArt).
+                var sr = new GameObject("Art", piece.transform).AddComponent<SpriteRenderer>();
                 sr.sprite = new Sprite(BRICK + Colours[(i * 3 + j) % Colours.Length], new Vec2(bx, by), new Vec2(0.5f, 0.5f));
                 sr.sortingOrder = PlayerArt.SORTING_ORDER - 4;
             }
+        go.AddComponent<LegoBlockArt>();
         go.AddComponent<LegoBlock>().fromAbove = fromAbove;
         return go;
     }

@@ -29,6 +29,20 @@ public sealed class LegoManager : Component, IResetable
     /// <summary>The right edge of the level camera's view (far left when there is none).</summary>
     public static float viewRight => Game.camera is { alive: true, states.bounds: { } b } ? b.xMax : float.NegativeInfinity;
 
+    /// <summary>
+    /// The right edge of the window's own view, without the shake: the view's right edge where the window is wider
+    /// or narrower than the play view. Only for drawing; what happens goes by <see cref="viewRight"/>.
+    /// </summary>
+    public static float windowRight
+    {
+        get
+        {
+            if (Game.camera is not { alive: true, states.bounds: { } b } c || c.cam == null) return float.NegativeInfinity;
+            // Written as a difference, so a window of the play view's shape gets the play view's edge exactly.
+            return b.xMax + (c.cam.orthographicSize * c.cam.aspect - b.halfSize.x) + c.framingOffset;
+        }
+    }
+
     /// <summary>Called by every brick block on creation.</summary>
     public static void Register(LegoBlock block)
     {

@@ -31,12 +31,12 @@ public sealed class GibSpawner : Component
 
     protected override void OnDestroy() => _owner?.onDeath.Remove(_onDeath);
 
-    /// <summary>Throws every entry's copies at the spawner's position; a position outside the view throws nothing.</summary>
+    /// <summary>Throws every entry's copies at the spawner's position; a position out of sight throws nothing.</summary>
     public void OnDeath()
     {
         var p = transform.position;
         var at = new Vec2(p.x, p.y);
         foreach (var g in gibs)
-            for (int i = 0; i < g.count; i++) PrefabManager.Spawn(g.gib, at);
+            for (int i = 0; i < g.count; i++) PrefabManager.SpawnShown(g.gib, at);
     }
 }

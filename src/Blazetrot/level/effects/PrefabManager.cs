@@ -33,7 +33,38 @@ public sealed class PrefabManager : Component
         return cam != null && cam.alive && !cam.ViewContains(point);
     }
 
+    /// <summary>
+    /// True when a camera exists and <paramref name="point"/> is strictly inside neither its play view nor the window's
+    /// own view: the cull of effects that are only looked at.
+    /// </summary>
+    public static bool IsUnseen(Vec2 point)
+    {
+        var cam = Game.camera;
+        return cam != null && cam.alive && !cam.ViewContains(point) && !cam.WindowContains(point);
+    }
+
     public static GameObject? Spawn(Spawnables s, Vec2 position) => Dim(s, Spawn(Template(s), position));
+
+    /// <summary>
+    /// A copy of an effect nothing in the run hangs on (a burst, a puff, dust, debris), made wherever the window shows
+    /// it as well as in the play view: a wide window shows more than the play view, and a burst there must not be
+    /// missing. What plays a part (a fireball) keeps to <see cref="Spawn(Spawnables, Vec2)"/>.
+    /// </summary>
+    public static GameObject? SpawnShown(Spawnables s, Vec2 position) => Dim(s, SpawnShown(Template(s), position));
+
+    /// <summary>A copy of a template that is only looked at, as <see cref="SpawnShown(Spawnables, Vec2)"/>.</summary>
+    public static GameObject? SpawnShown(GameObject? template, Vec2 position)
+    {
+        if (template == null) return null;
+        if (!IsCulled(position)) return ObjectPool.Spawn(template, position);
+        if (IsUnseen(position)) return null;
+        // Only a wide window shows it: the numbers it draws from the game's generator (a gib's throw) are given
+        // back, so the run goes on as in any other window.
+        var random = GameRandom.state;
+        var copy = ObjectPool.Spawn(template, position);
+        GameRandom.state = random;
+        return copy;
+    }
 
     /// <summary>The bright bursts, drawn dimmer when the flashes assist is on.</summary>
     public static bool IsFlash(Spawnables s) => s is Spawnables.FlashBang or Spawnables.HitSmack or Spawnables.Explosion;

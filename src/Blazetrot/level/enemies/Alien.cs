@@ -16,7 +16,7 @@ public sealed class Alien : Component, ICollectable, IResetable
     public void Collect()
     {
         var p = transform.position;
-        PrefabManager.Spawn(Spawnables.EnemyExplode, new Vec2(p.x, p.y));
+        PrefabManager.SpawnShown(Spawnables.EnemyExplode, new Vec2(p.x, p.y));
         gameObject.SetActive(false);
         if (Game.player is { } hero && hero.alive) hero.states.abduction?.Activate();
     }

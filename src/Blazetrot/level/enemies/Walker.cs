@@ -51,8 +51,8 @@ public sealed partial class Walker : EnemyBase, IBounceable, IKillable
     /// <summary>Any blow kills a walker.</summary>
     public void TakeDamage(Damage damage)
     {
-        if (deathEffect != null) PrefabManager.Spawn(deathEffect, colliderCenter);
-        else PrefabManager.Spawn(Spawnables.EnemyExplode, colliderCenter);
+        if (deathEffect != null) PrefabManager.SpawnShown(deathEffect, colliderCenter);
+        else PrefabManager.SpawnShown(Spawnables.EnemyExplode, colliderCenter);
         AudioClipManager.Play(Sounds.Enemy_Die, position);
         gameObject.SetActive(false);
         onDeath.Invoke();

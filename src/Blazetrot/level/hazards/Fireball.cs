@@ -66,7 +66,7 @@ public sealed class Fireball : ResetSuspendComponent
         gameObject.SetActive(false);
         var p = transform.position;
         var at = new Vec2(p.x, p.y);
-        PrefabManager.Spawn(Spawnables.FireballExplosion, at);
+        PrefabManager.SpawnShown(Spawnables.FireballExplosion, at);
         AudioClipManager.Play(Sounds.Explosion, at);
         onExplode.Invoke();
     }

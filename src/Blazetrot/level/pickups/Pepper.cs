@@ -75,7 +75,7 @@ public sealed class Pepper : Component, ICollectable, IResetable
         ScoreManager.peppers += 1;
         var p = transform.position;
         var at = new Vec2(p.x, p.y);
-        PrefabManager.Spawn(Spawnables.Explosion, at);
+        PrefabManager.SpawnShown(Spawnables.Explosion, at);
         AudioClipManager.Play(Sounds.Pepper_Collect, at)?.SetPitch(pitch);
         if (col != null) col.enabled = false;
     }

@@ -8,7 +8,9 @@ namespace Blazetrot.Tests.Level;
 // platform's shudder; the hero then died (replay frame 2628) instead of finishing.
 public class WindowShapeTests
 {
-    static List<Vec2> Route(string file, int width, int height, out ReplayResult end)
+    // The hero's place and the game's random generator, frame by frame: effects drawn only in a wide window must not
+    // draw numbers either, or a later shudder or shake would differ.
+    static List<(Vec2 hero, GameRandom.State random)> Route(string file, int width, int height, out ReplayResult end)
     {
         var replay = Replay.Load(Path.Combine(CoreHost.dataPath, "replays", file));
         var save = Path.Combine(Path.GetTempPath(), "bt-window-shape", Guid.NewGuid().ToString("N"));
@@ -16,25 +18,36 @@ public class WindowShapeTests
         (Screen.width, Screen.height) = (width, height);
         try
         {
-            var route = new List<Vec2>();
-            end = ReplayWatch.Run(replay, save, hero => route.Add(hero.position));
+            var route = new List<(Vec2, GameRandom.State)>();
+            end = ReplayWatch.Run(replay, save, hero => route.Add((hero.position, GameRandom.state)));
             return route;
         }
         finally { (Screen.width, Screen.height) = (w0, h0); }
     }
 
-    [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
-    [InlineData(1080, 1350)]
-    public void A_toy_level_runs_frame_for_frame_the_same_in_any_window(int width, int height)
+    // Toy 3 has every kind of block, walkers and walls; Toy 6 with a death after a checkpoint adds a reset; in Graveyard 6
+    // a wide window shows walls' fire trails and a fireball's burst beyond the play view. Those effects and the bricks'
+    // art must leave the run alone.
+    public static TheoryData<string, int, int> Windows => new()
     {
-        var wide = Route("Toy 3.json", 1280, 720, out var wideEnd);
-        var other = Route("Toy 3.json", width, height, out var otherEnd);
+        { "Toy 3.json", 1024, 768 },
+        { "Toy 3.json", 2560, 1080 },
+        { "Toy 3.json", 3440, 1440 },
+        { "Toy 3.json", 1080, 1350 },
+        { "Toy 6-checkpoint.json", 2560, 1080 },
+        { "Toy 6-checkpoint.json", 1080, 1350 },
+        { "Graveyard 6.json", 2560, 1080 },
+    };
+
+    [Theory, MemberData(nameof(Windows))]
+    public void A_level_runs_frame_for_frame_the_same_in_any_window(string file, int width, int height)
+    {
+        var wide = Route(file, 1280, 720, out var wideEnd);
+        var other = Route(file, width, height, out var otherEnd);
         Assert.Equal(ReplayOutcome.Finished, wideEnd.outcome);
         Assert.Equal(wideEnd.ToString(), otherEnd.ToString());
         Assert.Equal(wide.Count, other.Count);
         int first = Enumerable.Range(0, wide.Count).FirstOrDefault(i => wide[i] != other[i], -1);
-        Assert.True(first < 0, $"at {width}x{height} the hero leaves the route at frame {first}: {other[Math.Max(first, 0)]} for {wide[Math.Max(first, 0)]}");
+        Assert.True(first < 0, $"at {width}x{height} the run differs at frame {first}: {other[Math.Max(first, 0)]} for {wide[Math.Max(first, 0)]}");
     }
 }

@@ -52,6 +52,37 @@ public class PrefabManagerTests
         Assert.Equal(culled, PrefabManager.Spawn(Spawnables.JumpDust, parent, new Vec2(20f, 0f)) == null);
     }
 
+    // A wide window shows more than the play view: an effect that is only looked at is made there too; what plays a
+    // part keeps to the play view, so the run is the same in every window.
+    [Theory]
+    [InlineData(2560, 1080)]
+    [InlineData(1080, 1350)]
+    public void Effects_only_looked_at_are_made_wherever_the_window_shows_them(int width, int height)
+    {
+        (int w0, int h0) = (Screen.width, Screen.height);
+        (Screen.width, Screen.height) = (width, height);
+        try
+        {
+            var cam = Level(withCamera: true, out _)!;
+            var window = cam.cam.viewBounds;
+            var gib = EffectTemplates.WalkerGib(0);
+            foreach (float fx in new[] { -0.98f, 0.98f, 1.02f })
+            {
+                var at = window.center + new Vec2(fx * window.extents.x, 0f);
+                bool inWindow = MathF.Abs(fx) < 1f, inPlay = cam.ViewContains(at);
+                Assert.Equal(!inPlay, PrefabManager.Spawn(Spawnables.JumpDust, at) == null);
+                Assert.Equal(!inPlay && !inWindow, PrefabManager.SpawnShown(Spawnables.JumpDust, at) == null);
+                // The right side of a wide window lies beyond the play view; a narrow window lies inside it.
+                if (fx == 0.98f) Assert.Equal(width < height, inPlay);
+                // Debris draws its throw from the game's generator: only in the play view are the numbers used up.
+                var before = GameRandom.state;
+                Assert.Equal(!inPlay && !inWindow, PrefabManager.SpawnShown(gib, at) == null);
+                Assert.Equal(inPlay, GameRandom.state != before);
+            }
+        }
+        finally { (Screen.width, Screen.height) = (w0, h0); }
+    }
+
     [Fact]
     public void Without_a_camera_nothing_is_culled_and_unknown_effects_spawn_nothing()
     {
