@@ -25,6 +25,7 @@ public sealed class CameraController : CharacterBase
     readonly Action<Checkpoint> _onCheckpoint;
     readonly Action _onHeroDeath;
     readonly Func<Vec3, Vec3> _playViewport;
+    readonly Func<Vec3, Vec3> _windowViewport;
     PlayerDead? _heroDeath;
 
     public CameraController()
@@ -32,6 +33,7 @@ public sealed class CameraController : CharacterBase
         _onCheckpoint = OnCheckpointChanged;
         _onHeroDeath = OnHeroDeath;
         _playViewport = PlayViewportPoint;
+        _windowViewport = WindowViewportPoint;
     }
 
     /// <summary>The camera keeps running through freezes of the level.</summary>
@@ -49,6 +51,8 @@ public sealed class CameraController : CharacterBase
         Game.camera = this;
         // Sounds are culled by the play view too: whether one plays draws from the game's random numbers.
         Corvane.Audio.SoundPlayer.cullViewport = _playViewport;
+        // What a wide window shows beyond it is heard as well, apart from the run.
+        Corvane.Audio.SoundPlayer.shownViewport = _windowViewport;
         CheckpointManager.onCheckpointChanged.Add(_onCheckpoint);
         // The hero is built before the camera: listening now keeps the level's first frame free of garbage.
         ListenToHero();
@@ -71,6 +75,7 @@ public sealed class CameraController : CharacterBase
         base.OnDestroy();
         CheckpointManager.onCheckpointChanged.Remove(_onCheckpoint);
         if (Corvane.Audio.SoundPlayer.cullViewport == _playViewport) Corvane.Audio.SoundPlayer.cullViewport = null;
+        if (Corvane.Audio.SoundPlayer.shownViewport == _windowViewport) Corvane.Audio.SoundPlayer.shownViewport = null;
         // The hero we listened to, not whoever Game.player names by now.
         _heroDeath?.onEnterEvent.Remove(_onHeroDeath);
         _heroDeath = null;
@@ -109,6 +114,18 @@ public sealed class CameraController : CharacterBase
         var p = playViewCentre;
         var h = states.bounds!.halfSize;
         return new Vec3((world.x - p.x) / (2f * h.x) + 0.5f, (world.y - p.y) / (2f * h.y) + 0.5f, world.z - cam.transform.position.z);
+    }
+
+    /// <summary>
+    /// Maps a world point to the window's own view (framed and shaken, as drawn), as <see cref="PlayViewportPoint"/>
+    /// does to the play view. Only for what is heard or drawn.
+    /// </summary>
+    public Vec3 WindowViewportPoint(Vec3 world)
+    {
+        if (cam == null) return new Vec3(-1f, -1f, -1f);
+        var c = cam.transform.position;
+        var h = cam.halfSize;
+        return new Vec3((world.x - c.x) / (2f * h.x) + 0.5f, (world.y - c.y) / (2f * h.y) + 0.5f, world.z - c.z);
     }
 
     /// <summary>The play view's centre: the camera's position with the shake, without the window's framing.</summary>

@@ -99,6 +99,83 @@ public class AudioManagerTests
         Assert.Single(rig.device.voices);
     }
 
+    // A play view of x and y in -10..10 and a wider shown view of x in -20..20, as a wide window has.
+    static void WideViews()
+    {
+        SoundPlayer.cullViewport = static w => new Vec3((w.x + 10f) / 20f, (w.y + 10f) / 20f, 1f);
+        SoundPlayer.shownViewport = static w => new Vec3((w.x + 20f) / 40f, (w.y + 10f) / 20f, 1f);
+    }
+
+    static RandomizedSoundObject Boom(bool unique = false, bool loop = false) => new()
+    {
+        sounds = new[] { AudioRig.Clip("a"), AudioRig.Clip("b") },
+        unique = unique,
+        loop = loop,
+        pitch = new MinMax { range = new Vec2(0.9f, 1.1f) },
+        volume = new MinMax { range = new Vec2(0.5f, 0.6f) },
+    };
+
+    public enum Heard { Played, Shown, Culled }
+
+    public static TheoryData<float, float, bool, Heard> Places => new()
+    {
+        { 0f, 0f, false, Heard.Played },
+        { 9f, -9f, true, Heard.Played },
+        { 15f, 0f, false, Heard.Shown },    // the window's strip right of the play view
+        { -15f, 5f, true, Heard.Shown },
+        { 25f, 0f, false, Heard.Culled },   // beyond both
+        { 15f, 12f, true, Heard.Culled },   // above both
+    };
+
+    [Theory, MemberData(nameof(Places))]
+    public void A_sound_in_the_shown_strip_is_heard_apart_and_gives_its_random_numbers_back(float x, float y, bool onParent, Heard heard)
+    {
+        var rig = new AudioRig();
+        WideViews();
+        var at = new Vec2(x, y);
+        var hero = new GameObject("Hero").transform;
+        hero.position = new Vec3(x, y, 0f);
+        GameRandom.Seed(7);
+        var before = GameRandom.state;
+
+        var channel = onParent ? AudioManager.Play(Boom(), hero) : AudioManager.Play(Boom(), at);
+
+        // Only the play view returns a channel and uses up numbers (clip, pitch, volume), as without a shown view.
+        Assert.Equal(heard == Heard.Played, channel != null);
+        Assert.Equal(heard == Heard.Played, GameRandom.state != before);
+        Assert.Equal(heard == Heard.Played ? 1 : 0, AudioManager.soundSources.Count(s => s.isPlaying));
+        var shown = AudioManager.shownSources.Where(s => s.isPlaying).ToList();
+        Assert.Equal(heard == Heard.Shown ? 1 : 0, shown.Count);
+        Assert.Equal(heard == Heard.Culled ? 0 : 1, rig.device.voices.Count);
+        if (heard != Heard.Shown) return;
+        Assert.InRange(shown[0].pitch, 0.9f, 1.1f);
+        Assert.InRange(shown[0].rawVolume, 0.5f, 0.6f);
+        Assert.Equal(at, shown[0].position);
+        hero.position = new Vec3(x + 1f, y, 0f);
+        rig.Step();
+        Assert.Equal(onParent ? at + new Vec2(1f, 0f) : at, shown[0].position);
+    }
+
+    [Fact]
+    public void The_game_s_unique_sounds_do_not_see_the_shown_ones()
+    {
+        var rig = new AudioRig();
+        WideViews();
+        var unique = Boom(unique: true);
+        Assert.Null(AudioManager.Play(unique, new Vec2(15f, 0f)));
+        Assert.Single(rig.device.voices);
+        // A second in the strip is refused, one in the play view plays as it would have.
+        Assert.Null(AudioManager.Play(unique, new Vec2(-15f, 0f)));
+        Assert.Single(rig.device.voices);
+        Assert.NotNull(AudioManager.Play(unique, Vec2.zero));
+        Assert.Equal(2, rig.device.voices.Count);
+        // A loop in the strip would have nobody to stop it.
+        Assert.Null(AudioManager.Play(Boom(loop: true), new Vec2(15f, 0f)));
+        Assert.Equal(2, rig.device.voices.Count);
+        AudioManager.StopAllSounds();
+        Assert.DoesNotContain(AudioManager.shownSources, s => s.isPlaying);
+    }
+
     [Fact]
     public void A_unique_sound_plays_once_at_a_time()
     {

@@ -41,7 +41,14 @@ public sealed class SoundPlayer : Component
     /// </summary>
     public static Func<Vec3, Vec3>? cullViewport;
 
-    static SoundPlayer() => Blazetrot.GameStatics.OnReset(() => cullViewport = null);
+    /// <summary>
+    /// Maps a world point to a wider view (a window that shows more than the cull view) in which a sound the cull view
+    /// refuses is still heard, on a channel of its own and giving back the random numbers it draws, so that nothing
+    /// that happens depends on it; null: none.
+    /// </summary>
+    public static Func<Vec3, Vec3>? shownViewport;
+
+    static SoundPlayer() => Blazetrot.GameStatics.OnReset(() => { cullViewport = null; shownViewport = null; });
 
     /// <summary>The position lies outside the view (never culled without a camera).</summary>
     public bool isCulled
@@ -49,13 +56,16 @@ public sealed class SoundPlayer : Component
         get
         {
             var world = new Vec3(position.x, position.y, 0f);
-            Vec3 v;
-            if (cullViewport != null) v = cullViewport(world);
-            else if (Camera.main is { } cam) v = cam.WorldToViewportPoint(world);
-            else return false;
-            return v.x < 0f || v.x > 1f || v.y < 0f || v.y > 1f || v.z < 0f;
+            if (cullViewport != null) return Outside(cullViewport(world));
+            if (Camera.main is { } cam) return Outside(cam.WorldToViewportPoint(world));
+            return false;
         }
     }
+
+    /// <summary>The point lies inside the shown view (false without one).</summary>
+    public static bool IsShown(Vec2 point) => shownViewport != null && !Outside(shownViewport(new Vec3(point.x, point.y, 0f)));
+
+    static bool Outside(Vec3 v) => v.x < 0f || v.x > 1f || v.y < 0f || v.y > 1f || v.z < 0f;
 
     public SoundPlayer SetClip(AudioClip? c) { clip = c; return this; }
     public SoundPlayer SetLoop(bool l) { loop = l; return this; }

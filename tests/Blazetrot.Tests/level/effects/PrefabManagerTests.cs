@@ -1,5 +1,6 @@
 using Blazetrot.Engine;
 using Blazetrot.Tests.Core;
+using Corvane.Audio;
 
 namespace Blazetrot.Tests.Level;
 
@@ -66,6 +67,11 @@ public class PrefabManagerTests
             var cam = Level(withCamera: true, out _)!;
             var window = cam.cam.viewBounds;
             var gib = EffectTemplates.WalkerGib(0);
+            var boom = new SoundObject
+            {
+                clip = Blazetrot.Tests.Audio.AudioRig.Clip("boom"),
+                pitch = new MinMax { range = new Vec2(0.9f, 1.1f) },
+            };
             foreach (float fx in new[] { -0.98f, 0.98f, 1.02f })
             {
                 var at = window.center + new Vec2(fx * window.extents.x, 0f);
@@ -78,6 +84,12 @@ public class PrefabManagerTests
                 var before = GameRandom.state;
                 Assert.Equal(!inPlay && !inWindow, PrefabManager.SpawnShown(gib, at) == null);
                 Assert.Equal(inPlay, GameRandom.state != before);
+                // So is a burst's sound: heard where the window shows it, but only the play view's counts.
+                before = GameRandom.state;
+                int shown = AudioManager.shownSources.Count(p => p.isPlaying);
+                Assert.Equal(inPlay, AudioManager.Play(boom, at) != null);
+                Assert.Equal(inPlay, GameRandom.state != before);
+                Assert.Equal(!inPlay && inWindow ? shown + 1 : shown, AudioManager.shownSources.Count(p => p.isPlaying));
             }
         }
         finally { (Screen.width, Screen.height) = (w0, h0); }
