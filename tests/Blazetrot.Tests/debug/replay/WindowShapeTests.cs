@@ -26,8 +26,8 @@ public class WindowShapeTests
     }
 
     // Toy 3 has every kind of block, walkers and walls; Toy 6 with a death after a checkpoint adds a reset; in Graveyard 6
-    // a wide window shows walls' fire trails and a fireball's burst beyond the play view. Those effects and the bricks'
-    // art must leave the run alone.
+    // a wide window shows walls' fire trails and a fireball's burst beyond the play view, and plays their sounds. Those
+    // effects, their sounds and the bricks' art must leave the run alone.
     public static TheoryData<string, int, int> Windows => new()
     {
         { "Toy 3.json", 1024, 768 },
@@ -37,6 +37,7 @@ public class WindowShapeTests
         { "Toy 6-checkpoint.json", 2560, 1080 },
         { "Toy 6-checkpoint.json", 1080, 1350 },
         { "Graveyard 6.json", 2560, 1080 },
+        { "Graveyard 6.json", 3440, 1440 },
     };
 
     [Theory, MemberData(nameof(Windows))]
