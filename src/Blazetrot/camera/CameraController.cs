@@ -151,9 +151,7 @@ public sealed class CameraController : CharacterBase
     /// </summary>
     public bool WindowContains(Vec2 point)
     {
-        if (cam == null) return false;
-        var c = cam.transform.position;
-        var h = cam.halfSize;
-        return c.x - h.x < point.x && point.x < c.x + h.x && c.y - h.y < point.y && point.y < c.y + h.y;
+        var v = WindowViewportPoint(new Vec3(point.x, point.y, 0f));
+        return v.x > 0f && v.x < 1f && v.y > 0f && v.y < 1f;
     }
 }
