@@ -27,7 +27,7 @@ public sealed class WorldPass
     // The rows opaque items fill from one side of the view to the other, exactly: where there are none the window
     // must be cleared.
     readonly RowBands _fill = new();
-    // Strips about this wide (pixels) follow a skyline closely enough; narrower ones cost more quads than they save.
+    // Strips about this wide (pixels) follow a skyline closely enough; narrower ones only make more quads.
     const float STRIP_PIXELS = 32f;
     // Neighbouring strips whose shown edges lie this close (pixels) are drawn as one quad.
     const float JOIN_PIXELS = 12f;
