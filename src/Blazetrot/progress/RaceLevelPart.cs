@@ -22,9 +22,18 @@ public static class RaceLevelPart
         // The best time is read now, so a finish compares without reading the file.
         var pb = PersonalBestStore.Load(SceneManager.activeScene.name);
         if (pb != null) recorder.bestTime = pb.time;
-        if (options.ghost && pb != null && GhostTrack.From(pb.frames) is { } track)
+        if (options.ghost && pb != null && SameLevel(pb) && GhostTrack.From(pb.frames) is { } track)
             GhostPig.Create(track);
         if (RivalGhost.For(SceneManager.activeScene.name) is { } rival)
             GhostPig.Create(rival, RivalGhost.TINT, "Rival Ghost");
+    }
+
+    // A best set on another version of the level would run its ghost through ground that has moved; its time still
+    // stands. A best without a hash (a hand-made file) is raced.
+    static bool SameLevel(PersonalBest pb)
+    {
+        if (pb.replay.levelHash is not { Length: > 0 } made || made == LevelContent.Hash(App.contentPath, pb.scene)) return true;
+        Log.Info($"Race: the personal best of {pb.scene} was set on another version of the level; its ghost is not shown");
+        return false;
     }
 }

@@ -74,6 +74,27 @@ public class PersonalBestTests
     }
 
     [Theory]
+    // the best's level hash: "now" is the map's own | its ghost runs
+    [InlineData("now", true)]
+    [InlineData(null, true)]                                                    // a hand-made best without one
+    [InlineData("b87fe4cc1b94165373f315878ef7f52e43885ca6c4aa6c23348a5846e69f9c8a", false)] // set on an older map
+    public void A_best_set_on_another_version_of_the_level_keeps_its_time_but_runs_no_ghost(string? hash, bool ghost)
+    {
+        var host = Level(NewDataDir());
+        var best = Run(12f);
+        best.replay.levelHash = hash == "now" ? LevelContent.Hash(App.contentPath, "Farm") : hash;
+        Assert.True(PersonalBestStore.Offer(best));
+        var logged = new List<string>();
+        Log.onMessage.Add(e => logged.Add(e.message));
+        SceneManager.CloseActiveScene();
+        SceneManager.LoadNow("Farm");
+        host.Step();
+        Assert.Equal(ghost, SceneManager.FindAll<GhostPig>().Any());
+        Assert.Equal(12f, GhostRecorder.instance!.bestTime);
+        Assert.Equal(!ghost, logged.Any(m => m.Contains("personal best of Farm was set on another version")));
+    }
+
+    [Theory]
     [InlineData(30f, 25f, 25f)] // better: replaces
     [InlineData(30f, 35f, 30f)] // worse: kept
     [InlineData(30f, 30f, 30f)] // a tie keeps the first
