@@ -30,6 +30,7 @@ public sealed partial class LegoBlock : Component, IActivatable, IResetable, ISu
         for (int i = 0; i < childInfo.Length; i++) childInfo[i] = new ChildInfo(transform.GetChild(i), fromAbove);
         LegoManager.Register(this);
         art ??= GetComponent<LegoBlockArt>();
+        art?.Bind(this);
         enabled = false;
     }
 

@@ -22,10 +22,10 @@ public sealed class LegoBlockArt : Component
     float _firstTrigger = float.PositiveInfinity;
     float _drawEdge;
 
-    protected override void Start()
+    /// <summary>Takes the block's pieces while the level is built, so its first frame makes nothing.</summary>
+    public void Bind(LegoBlock block)
     {
-        _block = GetComponent<LegoBlock>();
-        if (_block == null) { enabled = false; return; }
+        _block = block;
         int n = _block.childInfo.Length;
         _art = new Transform?[n];
         _y = new float[n];
@@ -39,6 +39,13 @@ public sealed class LegoBlockArt : Component
             _firstTrigger = MathF.Min(_firstTrigger, _block.childInfo[i].xTrigger);
         }
         Scatter();
+    }
+
+    protected override void Start()
+    {
+        if (_block != null) return;
+        if (GetComponent<LegoBlock>() is { } block) Bind(block);
+        else enabled = false;
     }
 
     /// <summary>The pieces were scattered again: the art waits with them, at their new tilts.</summary>
