@@ -127,19 +127,20 @@ public sealed class WorldPass
                 _cover.CommitRun();
             }
             _coverOf[i] = _cover.current;
-            if (OpaqueRows(item, view, out float x0, out float x1, out float y0, out float y1)) AddRow(item.sprite!.name, x0, x1, y0, y1);
-            AddSolid(item, view);
+            // One look-up of the picture for both, and only for what could hide anything.
+            var region = item.kind != DrawItemKind.Text && item.color.a >= 1f && item.matrix.b == 0f && item.matrix.c == 0f ? RegionOf(item, view) : default;
+            if (OpaqueRows(item, region, out float x0, out float x1, out float y0, out float y1)) AddRow(item.sprite!.name, x0, x1, y0, y1);
+            AddSolid(item, region);
         }
         CommitRows();
     }
 
     // The item's fully opaque rectangles that show, into the current run.
-    void AddSolid(in DrawItem item, in ViewMapping view)
+    void AddSolid(in DrawItem item, in ArtRegion region)
     {
         if (item.kind == DrawItemKind.Text || item.sprite == null || item.color.a < 1f) return;
         var m = item.matrix;
         if (m.b != 0f || m.c != 0f || m.a == 0f || m.d == 0f) return;
-        var region = RegionOf(item, view);
         if (!region.isValid) return;
         var solid = region.gradient != null ? ArtSolid.Whole : region.solid;
         if (solid == null) return;
@@ -209,7 +210,7 @@ public sealed class WorldPass
     }
 
     /// <summary>The world rectangle of an item's rows that are opaque from its left edge to its right.</summary>
-    bool OpaqueRows(in DrawItem item, in ViewMapping view, out float x0, out float x1, out float y0, out float y1)
+    bool OpaqueRows(in DrawItem item, in ArtRegion region, out float x0, out float x1, out float y0, out float y1)
     {
         x0 = x1 = y0 = y1 = 0f;
         if (item.kind == DrawItemKind.Text || item.sprite == null || item.color.a < 1f) return false;
@@ -217,7 +218,6 @@ public sealed class WorldPass
         // Upright, not flipped upside down, one picture from bottom to top.
         if (m.b != 0f || m.c != 0f || m.a == 0f || !(m.d > 0f)) return false;
         if (item.uvScale.y != 1f || item.uvOffset.y != MathF.Floor(item.uvOffset.y)) return false;
-        var region = RegionOf(item, view);
         if (!region.isValid) return false;
         // A sky's bands are drawn without filtering: all of it is opaque, to its edges.
         float o0 = region.gradient != null ? 0f : region.opaqueV0, o1 = region.gradient != null ? 1f : region.opaqueV1;

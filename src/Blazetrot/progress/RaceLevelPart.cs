@@ -8,10 +8,7 @@ namespace Blazetrot;
 /// </summary>
 public static class RaceLevelPart
 {
-    public static void Build(LevelBuild _) => Build();
-
-    /// <summary>Builds into the scene being built (or the active one).</summary>
-    public static void Build()
+    public static void Build(LevelBuild build)
     {
         var go = new GameObject("Race");
         var recorder = go.AddComponent<GhostRecorder>();
@@ -22,7 +19,7 @@ public static class RaceLevelPart
         // The best time is read now, so a finish compares without reading the file.
         var pb = PersonalBestStore.Load(SceneManager.activeScene.name);
         if (pb != null) recorder.bestTime = pb.time;
-        if (options.ghost && pb != null && SameLevel(pb) && GhostTrack.From(pb.frames) is { } track)
+        if (options.ghost && pb != null && SameLevel(pb, build) && GhostTrack.From(pb.frames) is { } track)
             GhostPig.Create(track);
         if (RivalGhost.For(SceneManager.activeScene.name) is { } rival)
             GhostPig.Create(rival, RivalGhost.TINT, "Rival Ghost");
@@ -30,9 +27,9 @@ public static class RaceLevelPart
 
     // A best set on another version of the level would run its ghost through ground that has moved; its time still
     // stands. A best without a hash (a hand-made file) is raced.
-    static bool SameLevel(PersonalBest pb)
+    static bool SameLevel(PersonalBest pb, LevelBuild build)
     {
-        if (pb.replay.levelHash is not { Length: > 0 } made || made == LevelContent.Hash(App.contentPath, pb.scene)) return true;
+        if (pb.replay.levelHash is not { Length: > 0 } made || made == build.levelHash) return true;
         Log.Info($"Race: the personal best of {pb.scene} was set on another version of the level; its ghost is not shown");
         return false;
     }

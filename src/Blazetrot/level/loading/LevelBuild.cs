@@ -16,6 +16,22 @@ public sealed class LevelBuild
     /// <summary>Parent of the objects built from the object layers.</summary>
     public readonly Transform objectsRoot;
 
+    bool _hashed;
+    string? _hash;
+
+    /// <summary>
+    /// The content hash of the level's map (<see cref="LevelContent.Hash"/>), read once per build: the run's recorder
+    /// and the personal best's check both want it.
+    /// </summary>
+    public string? levelHash
+    {
+        get
+        {
+            if (!_hashed) { _hash = LevelContent.Hash(App.contentPath, SceneManager.activeScene.name); _hashed = true; }
+            return _hash;
+        }
+    }
+
     public LevelBuild(LevelMap map, Transform objectsRoot)
     {
         this.map = map;

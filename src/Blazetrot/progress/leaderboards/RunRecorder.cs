@@ -9,11 +9,11 @@ namespace Blazetrot;
 public static class RunRecorder
 {
     /// <summary>The level part: a driver that records the presses and answers of the run.</summary>
-    public static void Build(LevelBuild _)
+    public static void Build(LevelBuild build)
     {
         var scene = SceneManager.activeScene.name;
         _hashScene = scene;
-        _hash = LevelContent.Hash(App.contentPath, scene);
+        _hash = build.levelHash;
         var run = new Replay
         {
             scene = scene,
